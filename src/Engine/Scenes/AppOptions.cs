@@ -1,0 +1,18 @@
+namespace Mossline.Engine.Scenes;
+
+/// <summary>What an app is made of: its seed, its folders, where its scenes come from and its step order.</summary>
+public sealed class AppOptions
+{
+    /// <summary>Seeds the app's random source; one seed gives one result.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The per-user data folder (preferences, save file, log); null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public ISceneSource? Scenes { get; init; }
+
+    public StepOrder StepOrder { get; init; } = new();
+
+    /// <summary>A name for messages, such as the player's nickname in a test with several apps.</summary>
+    public string Name { get; init; } = "app";
+}

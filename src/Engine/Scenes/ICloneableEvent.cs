@@ -1,0 +1,7 @@
+namespace Mossline.Engine.Scenes;
+
+/// <summary>An event list with a passed value, copied into a clone with its bound calls remapped.</summary>
+internal interface ICloneableEvent
+{
+    object CloneWith(Cloner cloner);
+}

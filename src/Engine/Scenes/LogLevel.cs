@@ -1,0 +1,8 @@
+namespace Mossline.Engine.Scenes;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

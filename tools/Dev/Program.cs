@@ -1,0 +1,19 @@
+namespace Mossline.Dev;
+
+/// <summary>Developer commands: `./dev.sh COMMAND`.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string command = args.Length > 0 ? args[0] : "help";
+        var rest = args.Skip(1).ToArray();
+        switch (command)
+        {
+            case "check":
+                return CheckCommand.Run(rest);
+            default:
+                Console.WriteLine("usage: ./dev.sh check");
+                return command == "help" ? 0 : 2;
+        }
+    }
+}
