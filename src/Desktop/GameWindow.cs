@@ -1,4 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Mossline.Desktop.Input;
+using Mossline.Desktop.Rendering;
+using Mossline.Desktop.Showroom;
+using Mossline.Desktop.Ui;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
 using Raylib_cs;
@@ -12,17 +18,28 @@ sealed class GameWindow : IDisposable
     const int StartHeight = 720;
     const int MinimumGlMajor = 3;
     const int MinimumGlMinor = 3;
+    const int BenchWarmUpFrames = 8;
+    const int BenchFrames = 41;
 
     readonly GameOptions options;
+    readonly KeyboardAndMouse input = new();
     App? app;
+    ShaderLibrary? shaders;
+    FontAtlases? fonts;
+    ShowroomPresenter? showroom;
     bool open;
 
     public GameWindow(GameOptions options) => this.options = options;
 
+    bool Unattended => options.ShotsFolder is not null || options.Bench;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Measurements and pictures must not wait for the display's refresh.
+        Raylib.SetConfigFlags(
+            Unattended ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
+        );
         Raylib.InitWindow(StartWidth, StartHeight, "Mossline");
         open = true;
         if (!Raylib.IsWindowReady())
@@ -46,19 +63,100 @@ sealed class GameWindow : IDisposable
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
+        try
+        {
+            shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
+            fonts = FontAtlases.FromPackage();
+            showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
+        }
+        catch (ShaderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        showroom.Renderer.Quality = RenderQuality.Level(options.Quality ?? RenderQuality.Middle);
 
+        if (options.ShotsFolder is { } folder)
+            return Shots.Write(folder, showroom, fonts, app);
+        if (options.Bench)
+            return Bench();
+        Play();
+        app.Quit();
+        return 0;
+    }
+
+    void Play()
+    {
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !app!.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            app.Step((float)(now - last));
+            float seconds = (float)(now - last);
             last = now;
+            var frame = input.Read();
+            if (frame.WasPressed(KeyboardKey.F11))
+                ScreenModes.Set(
+                    ScreenModes.Current == ScreenMode.Windowed ? ScreenMode.Borderless : ScreenMode.Windowed
+                );
+            showroom!.Update(frame, input, seconds);
+            app.Step(seconds);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(6, 8, 10, 255));
+            showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), seconds);
+            Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (frame.WasPressed(KeyboardKey.F12))
+                SaveScreenshot();
             Raylib.EndDrawing();
         }
-        app.Quit();
+    }
+
+    void SaveScreenshot()
+    {
+        string folder = Path.Combine(app!.Options.DataFolder ?? ".", "screenshots");
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, $"mossline-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        Shots.Capture(path);
+        app.Log.Info($"Screenshot saved to {path}");
+    }
+
+    /// <summary>
+    /// Times whole frames (game step, drawing and the wait for the driver to finish) on the busiest
+    /// fixed view, at the middle and at the lowest quality.
+    /// </summary>
+    int Bench()
+    {
+        Raylib.SetWindowSize(StartWidth, StartHeight);
+        foreach (
+            var (name, level) in new[]
+            {
+                ("frame_ms_p50", RenderQuality.Middle),
+                ("frame_low_ms_p50", RenderQuality.Lowest),
+            }
+        )
+        {
+            showroom!.Renderer.Quality = RenderQuality.Level(level);
+            showroom.UseFixedView(0);
+            var times = new List<double>();
+            for (int i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                input.Read();
+                app!.Step(1 / 30f);
+                Raylib.BeginDrawing();
+                showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
+                Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Rlgl.DrawRenderBatchActive();
+                Gl.Finish();
+                Raylib.EndDrawing();
+                if (i >= BenchWarmUpFrames)
+                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            times.Sort();
+            Console.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"{name} {times[times.Count / 2]:0.##} ms")
+            );
+        }
+        Console.WriteLine($"frame_triangles {showroom!.Renderer.LastTriangles} count");
         return 0;
     }
 
@@ -77,6 +175,9 @@ sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        showroom?.Dispose();
+        fonts?.Dispose();
+        shaders?.Dispose();
         app?.Dispose();
         if (open)
             Raylib.CloseWindow();

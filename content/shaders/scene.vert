@@ -1,0 +1,29 @@
+// Static and moving geometry. Lamp light arrives baked per vertex (attribute 4), already summed
+// over the lamps that are on; only the flashlight is computed per pixel.
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec2 uv;
+layout(location = 3) in vec4 tintAndOcclusion;
+layout(location = 4) in vec3 bakedLight;
+
+uniform mat4 viewProjection;
+uniform mat4 model;
+
+out vec3 worldPosition;
+out vec3 worldNormal;
+out vec2 textureUv;
+out vec4 tint;
+out vec3 lampLight;
+
+invariant gl_Position;
+
+void main()
+{
+    vec4 world = model * vec4(position, 1.0);
+    worldPosition = world.xyz;
+    worldNormal = mat3(model) * normal;
+    textureUv = uv;
+    tint = tintAndOcclusion;
+    lampLight = bakedLight;
+    gl_Position = viewProjection * world;
+}

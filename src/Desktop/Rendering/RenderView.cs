@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Mossline.Desktop.Rendering;
+
+/// <summary>Where a camera looks from, what it sees, and the flashlight it carries.</summary>
+sealed class RenderView
+{
+    public Vector3 Eye;
+    public Vector3 Forward = Vector3.UnitZ;
+    public float VerticalFov = 1.08f;
+    public float Near = 0.08f;
+
+    /// <summary>Layers this camera draws: a chunk shows when its layers overlap these.</summary>
+    public uint Layers = uint.MaxValue;
+
+    public float FlashIntensity;
+    public Vector3 FlashPosition;
+    public Vector3 FlashDirection = Vector3.UnitZ;
+}

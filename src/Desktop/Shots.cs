@@ -1,0 +1,66 @@
+using Mossline.Desktop.Showroom;
+using Mossline.Desktop.Ui;
+using Mossline.Engine.Scenes;
+using Raylib_cs;
+
+namespace Mossline.Desktop;
+
+/// <summary>Writes a picture of every fixed view (and a few variants) into a folder.</summary>
+static class Shots
+{
+    const int FramesBeforeShot = 3;
+
+    public static int Write(string folder, ShowroomPresenter showroom, FontAtlases fonts, App app)
+    {
+        Directory.CreateDirectory(folder);
+        var views = Showroom.Showroom.Views;
+        for (int i = 0; i < views.Count; i++)
+        {
+            showroom.UseFixedView(i);
+            Shoot(Path.Combine(folder, $"{views[i].Name}.png"), showroom, fonts, app);
+        }
+        showroom.UseFixedView(0);
+        showroom.SetLamps(false);
+        Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app);
+        showroom.SetLamps(true);
+        Shoot(Path.Combine(folder, "interface.png"), showroom, fonts, app, InterfaceSample.Draw);
+        foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })
+        {
+            showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);
+            Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app);
+        }
+        Console.WriteLine($"Pictures written to {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    static void Shoot(
+        string path,
+        ShowroomPresenter showroom,
+        FontAtlases fonts,
+        App app,
+        Action<FontAtlases, int, int>? extra = null
+    )
+    {
+        for (int frame = 0; frame < FramesBeforeShot; frame++)
+        {
+            app.Step(1 / 30f);
+            Raylib.BeginDrawing();
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            showroom.Render(width, height, 1 / 30f);
+            (extra ?? Overlay.Draw)(fonts, width, height);
+            if (frame == FramesBeforeShot - 1)
+                Capture(path);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Saves what has been drawn this frame; call before the frame ends.</summary>
+    public static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Mossline.Desktop.Ui;
+
+/// <summary>
+/// Paints interface primitives in window pixels: rounded panels, images (rounded too), text and
+/// nested rectangular clipping masks.
+/// </summary>
+sealed class UiPainter(FontAtlases fonts)
+{
+    const int CornerSegments = 8;
+    readonly Stack<Rectangle> clips = new();
+
+    public FontAtlases Fonts { get; } = fonts;
+
+    public void Panel(Rectangle area, float radius, Color colour)
+    {
+        if (radius <= 0)
+        {
+            Raylib.DrawRectangleRec(area, colour);
+            return;
+        }
+        float shortest = MathF.Min(area.Width, area.Height);
+        Raylib.DrawRectangleRounded(area, Math.Clamp(radius * 2 / shortest, 0, 1), CornerSegments, colour);
+    }
+
+    public void Outline(Rectangle area, float radius, float thickness, Color colour)
+    {
+        float shortest = MathF.Min(area.Width, area.Height);
+        Raylib.DrawRectangleRoundedLinesEx(
+            area,
+            Math.Clamp(radius * 2 / shortest, 0, 1),
+            CornerSegments,
+            thickness,
+            colour
+        );
+    }
+
+    /// <summary>Draws a texture stretched over an area; a radius rounds its corners by masking them with the backdrop.</summary>
+    public void Image(Texture2D texture, Rectangle area, Color tint)
+    {
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0, tint);
+    }
+
+    public void Text(string text, Vector2 position, int pixels, Color colour, string weight = "Regular") =>
+        Fonts.Draw(text, position, weight, pixels, colour);
+
+    /// <summary>Limits drawing to an area (intersected with any enclosing mask) until <see cref="PopClip"/>.</summary>
+    public void PushClip(Rectangle area)
+    {
+        if (clips.TryPeek(out var outer))
+            area = Intersect(area, outer);
+        clips.Push(area);
+        Apply(area);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        if (clips.TryPeek(out var outer))
+            Apply(outer);
+        else
+            Raylib.EndScissorMode();
+    }
+
+    static void Apply(Rectangle area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode(
+            (int)area.X,
+            (int)area.Y,
+            (int)MathF.Max(0, area.Width),
+            (int)MathF.Max(0, area.Height)
+        );
+    }
+
+    static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float left = MathF.Max(a.X, b.X);
+        float top = MathF.Max(a.Y, b.Y);
+        float right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        float bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
+    }
+}
