@@ -89,12 +89,13 @@ internal sealed partial class ContentBuild
                 Error(p.File, keyNode, $"{type.Name} has no field named '{key}'." + Near(key, members.Keys));
                 continue;
             }
+            // A value that fails to bind is reported once, not again as a required field left unset.
+            set.Add(key);
             if (!binder.TryBind(member.Type, valueNode, place, member.IsAsset, out var value))
                 continue;
             try
             {
                 member.Set(component, value);
-                set.Add(key);
             }
             catch (Exception e) when (e is ArgumentException or System.Reflection.TargetInvocationException)
             {

@@ -139,7 +139,10 @@ internal sealed partial class ContentBuild
             else if (Find(map, "repeat") is { } repeat)
                 Repeat(map, repeat, parent, file, into);
             else
-                into?.Add(BuildObject(map, parent, file, null, null));
+            {
+                var go = BuildObject(map, parent, file, null, null);
+                into?.Add(go);
+            }
         }
     }
 
@@ -236,7 +239,10 @@ internal sealed partial class ContentBuild
             return;
         }
         for (int i = 0; i < count; i++)
-            into?.Add(BuildObject(map, parent, file, null, (i, step)));
+        {
+            var go = BuildObject(map, parent, file, null, (i, step));
+            into?.Add(go);
+        }
     }
 
     GameObject Placeholder => field ??= GameObject.CreateTemplate(app, "(repeat)");
@@ -367,14 +373,14 @@ internal sealed partial class ContentBuild
                 Error(file, value, "An override is a mapping of changes (at, active, components, ...).");
                 continue;
             }
-            foreach (var k in changes.Children.Keys)
+            // Besides the object keys, an override may name components directly: { Lamp: { range: 2 } }.
+            var components = new YamlMappingNode();
+            foreach (var (k, v) in changes.Children)
                 if (Text(k) is not { } name || Array.IndexOf(OverrideKeys, name) < 0)
-                    Error(
-                        file,
-                        k,
-                        $"'{Text(k)}' cannot be overridden; the keys are {string.Join(", ", OverrideKeys)}."
-                    );
+                    components.Add(k, v);
             ApplyShared(target.GameObject, changes, file, setName: true);
+            if (components.Children.Count > 0)
+                AddComponents(target.GameObject, components, file);
             if (Find(changes, "children") is { } children)
                 BuildEntries(children, target, file, null);
         }

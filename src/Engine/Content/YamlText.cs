@@ -36,6 +36,8 @@ internal static class YamlText
         int depth = 0;
         int documents = 0;
         int line = 1;
+        // Lines of the flow collections ([ ] and { }) still open: the parser reports their end, not their start.
+        var open = new Stack<int>();
         var parser = new Parser(new StringReader(text));
         try
         {
@@ -43,6 +45,10 @@ internal static class YamlText
             {
                 var e = parser.Current!;
                 line = LineOf(e.Start);
+                if (e is MappingStart ms)
+                    open.Push(ms.Style == MappingStyle.Flow ? line : -line);
+                else if (e is SequenceStart ss)
+                    open.Push(ss.Style == SequenceStyle.Flow ? line : -line);
                 switch (e)
                 {
                     case MappingStart or SequenceStart when ++depth > MaximumDepth:
@@ -52,6 +58,8 @@ internal static class YamlText
                         return false;
                     case MappingEnd or SequenceEnd:
                         depth--;
+                        if (open.Count > 0)
+                            open.Pop();
                         break;
                     case AnchorAlias:
                         errors.Add(
@@ -71,16 +79,22 @@ internal static class YamlText
         }
         catch (YamlException e)
         {
-            errors.Add(new ContentError(file, LineOf(e.Start), Plain(e)));
+            int flow = open.FirstOrDefault(l => l > 0);
+            errors.Add(
+                flow > 0 && flow < LineOf(e.Start)
+                    ? new ContentError(file, flow, "A bracket or brace opened on this line is not closed.")
+                    : new ContentError(file, LineOf(e.Start), Plain(e))
+            );
             return false;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             // The parser throws these without a position, for example for a '[' that is never closed.
+            int flow = open.FirstOrDefault(l => l > 0);
             errors.Add(
                 new ContentError(
                     file,
-                    line,
+                    flow > 0 ? flow : line,
                     "The file ends inside an unclosed bracket, brace or quote opened on or before this line."
                 )
             );
