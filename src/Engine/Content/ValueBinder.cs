@@ -202,7 +202,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
         if (
             node is YamlScalarNode
             && type == typeof(Vector3)
-            && BindNumber(typeof(float), node, at, out var one)
+            && BindNumber(typeof(float), node, at with { Errors = new List<ContentError>() }, out var one)
         )
             Array.Fill(numbers, (float)one!);
         else if (node is YamlSequenceNode list && list.Children.Count == size)

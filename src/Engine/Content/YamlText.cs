@@ -77,6 +77,13 @@ internal static class YamlText
             }
             return true;
         }
+        catch (YamlException e) when (TabLine(text, LineOf(e.Start)) is int tabLine and > 0)
+        {
+            errors.Add(
+                new ContentError(file, tabLine, "A tab is used to indent this line; indent with spaces.")
+            );
+            return false;
+        }
         catch (YamlException e)
         {
             int flow = open.FirstOrDefault(l => l > 0);
@@ -100,6 +107,19 @@ internal static class YamlText
             );
             return false;
         }
+    }
+
+    /// <summary>
+    /// The first line from <paramref name="near"/> on (the parser may name the line before) that is
+    /// indented with a tab, or 0.
+    /// </summary>
+    static int TabLine(string text, int near)
+    {
+        var lines = text.Split('\n');
+        for (int i = Math.Max(0, near - 1); i < lines.Length && i <= near + 1; i++)
+            if (lines[i].TrimStart(' ').StartsWith('\t'))
+                return i + 1;
+        return 0;
     }
 
     static int LineOf(Mark mark) => (int)Math.Max(1, mark.Line);

@@ -111,7 +111,12 @@ public sealed class ContentErrorTests
             { "- name: A\n  name: B\n", 2, "A key appears twice in one mapping" },
             { "- name: A\n  at: [1, 2, 3\n", 2, "A bracket or brace opened on this line is not closed." },
             { "- name: A\n  at: [1, 2, 3]\n  components: Lamp: {}\n", 3, "The YAML cannot be read" },
-            { "- name: A\n  components: { Lamp: { range: 1 }\n", 2, "" },
+            {
+                "- name: A\n  components: { Lamp: { range: 1 }\n",
+                2,
+                "A bracket or brace opened on this line is not closed."
+            },
+            { "- name: A\n\tat: [1, 2, 3]\n", 2, "A tab is used to indent this line; indent with spaces." },
             { "- &a { name: A }\n- *a\n", 2, "Aliases (*name) are not used in content" },
             { "- name: A\n---\n- name: B\n", 2, "A content file holds one document only." },
             { "- include: scenes/Test\n", 1, "includes itself" },
