@@ -22,6 +22,22 @@ internal sealed partial class ContentBuild
         foreach (var (key, value) in map.Children)
         {
             string typeName = Text(key) ?? "";
+            // "Chime#2" is the object's second Chime; plain "Chime" is its first.
+            int ordinal = 1;
+            int hash = typeName.IndexOf('#');
+            if (hash >= 0)
+            {
+                if (!int.TryParse(typeName[(hash + 1)..], out ordinal) || ordinal < 1)
+                {
+                    Error(
+                        file,
+                        key,
+                        $"'{typeName}' should be a type name, or a type name and a number like Chime#2."
+                    );
+                    continue;
+                }
+                typeName = typeName[..hash];
+            }
             var type = library.Types.Find(typeName, out var problem);
             if (type is null)
             {
@@ -39,7 +55,17 @@ internal sealed partial class ContentBuild
                 );
                 continue;
             }
-            component ??= go.components.FirstOrDefault(c => c.GetType() == type);
+            var same = go.components.Where(c => c.GetType() == type).ToList();
+            component ??= same.ElementAtOrDefault(ordinal - 1);
+            if (component is null && same.Count < ordinal - 1)
+            {
+                Error(
+                    file,
+                    key,
+                    $"'{go.Name}' has {same.Count} {typeName} so far; {Text(key)} comes after {typeName}#{same.Count + 1}."
+                );
+                continue;
+            }
             if (component is null)
             {
                 if (type.GetConstructor(Type.EmptyTypes) is null)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
@@ -14,8 +15,9 @@ namespace Mossline.Engine.Content;
 internal sealed partial class ContentBuild
 {
     const int MaximumRepeat = 1000;
+    const int MaximumObjects = 200_000;
 
-    static readonly string[] ObjectKeys =
+    static readonly ImmutableArray<string> ObjectKeys =
     [
         "name",
         "template",
@@ -31,7 +33,7 @@ internal sealed partial class ContentBuild
         "repeat",
     ];
 
-    static readonly string[] OverrideKeys =
+    static readonly ImmutableArray<string> OverrideKeys =
     [
         "name",
         "at",
@@ -52,6 +54,8 @@ internal sealed partial class ContentBuild
     readonly List<GameObject> roots = new();
     readonly List<Pending> pending = new();
     readonly ValueBinder binder;
+    int built;
+    bool tooMany;
 
     /// <summary>Which members of each built component content has set.</summary>
     internal readonly Dictionary<Component, HashSet<string>> assigned = new(
@@ -261,18 +265,14 @@ internal sealed partial class ContentBuild
     )
     {
         foreach (var key in map.Children.Keys)
-            if (Text(key) is not { } k || Array.IndexOf(ObjectKeys, k) < 0)
+            if (Text(key) is not { } k || !ObjectKeys.Contains(k))
                 Error(
                     file,
                     key,
                     $"'{Text(key)}' is not a key of an object; the keys are {string.Join(", ", ObjectKeys)}."
                 );
 
-        var nameNode = Find(map, "name");
-        string? name = Text(nameNode);
-        if (repeat is { } r)
-            name = RepeatName(name ?? defaultName ?? "GameObject", r.Index);
-
+        string? name = Text(Find(map, "name"));
         GameObject go;
         if (Find(map, "template") is { } templateNode)
             go = Instantiate(templateNode, file, name);
@@ -280,14 +280,28 @@ internal sealed partial class ContentBuild
         {
             go = GameObject.CreateTemplate(app, name ?? defaultName ?? "GameObject", TransformFor(map, file));
             origins[go.Transform] = (file, ValueBinder.Line(map));
+            built++;
+        }
+        if (name is not null)
+            go.Name = name;
+        if (repeat is { } r)
+            go.Name = RepeatName(go.Name, r.Index);
+        if (built > MaximumObjects)
+        {
+            if (!tooMany)
+                Error(
+                    file,
+                    map,
+                    $"This builds more than {MaximumObjects:N0} objects; look for a repeat inside a repeat."
+                );
+            tooMany = true;
+            return go;
         }
         if (parent is not null)
         {
             go.Transform.parent = parent;
             parent.children.Add(go.Transform);
         }
-        if (name is not null)
-            go.Name = name;
         ApplyShared(go, map, file, setName: false);
         if (repeat is { } again)
             go.Transform.LocalPosition += again.Step * again.Index;
@@ -326,7 +340,11 @@ internal sealed partial class ContentBuild
         var copy = cloner.Copy(template.Root);
         var line = (file, ValueBinder.Line(templateNode));
         foreach (var t in copy.GetComponentsInChildren<Component>(includeInactive: true))
+        {
             origins[t] = line;
+            if (t is Transform)
+                built++;
+        }
         foreach (var (source, members) in template.Assigned)
             assigned[(Component)cloner.RemapObject(source)] = new HashSet<string>(members);
         return copy;
@@ -376,7 +394,7 @@ internal sealed partial class ContentBuild
             // Besides the object keys, an override may name components directly: { Lamp: { range: 2 } }.
             var components = new YamlMappingNode();
             foreach (var (k, v) in changes.Children)
-                if (Text(k) is not { } name || Array.IndexOf(OverrideKeys, name) < 0)
+                if (Text(k) is not { } name || !OverrideKeys.Contains(name))
                     components.Add(k, v);
             ApplyShared(target.GameObject, changes, file, setName: true);
             if (components.Children.Count > 0)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Mossline.Engine.Scenes;
@@ -17,7 +18,7 @@ public sealed class ContentLibrary
     public const string BuildListFile = "scenes/build.yaml";
 
     readonly ConditionalWeakTable<App, Dictionary<string, TemplateEntry>> templates = new();
-    readonly HashSet<Type> used = new();
+    readonly ConcurrentDictionary<Type, bool> used = new();
     readonly List<ContentError> setupErrors = new();
 
     public ContentLibrary(string root, params Assembly[] assemblies)
@@ -37,9 +38,9 @@ public sealed class ContentLibrary
     public IReadOnlyList<ContentError> SetupErrors => setupErrors;
 
     /// <summary>Every component type some loaded content has named.</summary>
-    public IReadOnlyCollection<Type> UsedTypes => used;
+    public IReadOnlyCollection<Type> UsedTypes => (IReadOnlyCollection<Type>)used.Keys;
 
-    internal void MarkUsed(Type type) => used.Add(type);
+    internal void MarkUsed(Type type) => used.TryAdd(type, true);
 
     /// <summary>The scene names by build index, from <c>scenes/build.yaml</c>.</summary>
     public IReadOnlyList<string> ReadBuildList(ICollection<ContentError> errors)
@@ -182,9 +183,13 @@ public sealed class ContentLibrary
     internal YamlNode? ReadFile(string relative, ICollection<ContentError> errors, out bool exists)
     {
         string full = Path.Combine(Root, relative);
-        exists = File.Exists(full);
+        // Content names files inside its own folder only.
+        exists = IsInside(relative) && File.Exists(full);
         return exists ? YamlText.Read(File.ReadAllText(full), relative, errors) : null;
     }
+
+    internal static bool IsInside(string relative) =>
+        relative.Length > 0 && !Path.IsPathRooted(relative) && !relative.Split('/', '\\').Contains("..");
 
     internal static IReadOnlyList<ContentError> Sorted(IEnumerable<ContentError> errors) =>
         errors.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ToList();

@@ -34,7 +34,10 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
                 node,
                 at,
                 "true or false",
-                s => s is "true" or "false" ? s == "true" : null,
+                s =>
+                    s is "true" or "True" or "TRUE" ? true
+                    : s is "false" or "False" or "FALSE" ? false
+                    : null,
                 out value
             );
         if (type.IsEnum)
@@ -130,9 +133,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
 
     bool AssetExists(string path)
     {
-        if (path.Length == 0 || Path.IsPathRooted(path) || path.Split('/', '\\').Contains(".."))
-            return false;
-        return File.Exists(Path.Combine(contentRoot, path));
+        return ContentLibrary.IsInside(path) && File.Exists(Path.Combine(contentRoot, path));
     }
 
     bool BindEnum(Type type, YamlNode node, Place at, out object? value)

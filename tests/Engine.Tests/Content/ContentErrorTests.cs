@@ -121,6 +121,13 @@ public sealed class ContentErrorTests
             { "- name: A\n---\n- name: B\n", 2, "A content file holds one document only." },
             { "- include: scenes/Test\n", 1, "includes itself" },
             { "name: A\n", 1, "Expected a list of objects" },
+            { "- name: A\n  components:\n    Kinds: { small: 256 }\n", 3, "256 is too large for a Byte." },
+            {
+                "- name: A\n  components:\n    Chime#3: {}\n",
+                3,
+                "'A' has 0 Chime so far; Chime#3 comes after Chime#1."
+            },
+            { "- name: A\n  template: ../outside\n", 2, "There is no template '../outside'" },
         };
 
     static ContentFolder Folder(string scene) =>
