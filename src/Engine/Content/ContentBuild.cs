@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
@@ -15,7 +16,7 @@ internal sealed partial class ContentBuild
 {
     const int MaximumRepeat = 1000;
 
-    static readonly string[] ObjectKeys =
+    static readonly ImmutableArray<string> ObjectKeys =
     [
         "name",
         "template",
@@ -31,7 +32,7 @@ internal sealed partial class ContentBuild
         "repeat",
     ];
 
-    static readonly string[] OverrideKeys =
+    static readonly ImmutableArray<string> OverrideKeys =
     [
         "name",
         "at",
@@ -261,7 +262,7 @@ internal sealed partial class ContentBuild
     )
     {
         foreach (var key in map.Children.Keys)
-            if (Text(key) is not { } k || Array.IndexOf(ObjectKeys, k) < 0)
+            if (Text(key) is not { } k || ObjectKeys.IndexOf(k) < 0)
                 Error(
                     file,
                     key,
@@ -376,7 +377,7 @@ internal sealed partial class ContentBuild
             // Besides the object keys, an override may name components directly: { Lamp: { range: 2 } }.
             var components = new YamlMappingNode();
             foreach (var (k, v) in changes.Children)
-                if (Text(k) is not { } name || Array.IndexOf(OverrideKeys, name) < 0)
+                if (Text(k) is not { } name || OverrideKeys.IndexOf(name) < 0)
                     components.Add(k, v);
             ApplyShared(target.GameObject, changes, file, setName: true);
             if (components.Children.Count > 0)

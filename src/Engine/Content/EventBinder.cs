@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 using Mossline.Engine.Scenes;
 using YamlDotNet.RepresentationModel;
@@ -12,7 +13,7 @@ namespace Mossline.Engine.Content;
 /// </summary>
 internal static class EventBinder
 {
-    static readonly string[] Keys = ["target", "call", "arg"];
+    static readonly ImmutableArray<string> Keys = ["target", "call", "arg"];
 
     public static bool TryBind(
         ValueBinder binder,
