@@ -7,5 +7,6 @@ internal static class EngineSystems
         [
             new Content.SceneIds(app),
             new Physics.PhysicsWorld(app),
+            new Ui.UiSystem(app),
         ];
 }
