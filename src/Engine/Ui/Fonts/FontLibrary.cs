@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
@@ -40,7 +41,7 @@ public sealed class FontLibrary
         return new FontLibrary(faces);
     }
 
-    static readonly (FontWeight Weight, string File)[] Weights =
+    static readonly ImmutableArray<(FontWeight Weight, string File)> Weights =
     [
         (FontWeight.Regular, "Regular"),
         (FontWeight.Medium, "Medium"),
