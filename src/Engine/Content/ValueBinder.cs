@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
 using YamlDotNet.RepresentationModel;
 
 namespace Mossline.Engine.Content;
@@ -53,7 +54,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
             value = MathX.Euler((Vector3)euler!);
             return true;
         }
-        if (type == typeof(Color))
+        if (type == typeof(UiColor))
             return BindColor(node, at, out value);
         if (typeof(GameObject) == type || typeof(Component).IsAssignableFrom(type))
             return BindReference(type, node, at, out value);
@@ -236,7 +237,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
         if (
             node is YamlScalarNode { Value: { } hex }
             && hex.StartsWith('#')
-            && Color.TryParseHex(hex, out var c)
+            && UiColor.TryParseHex(hex, out var c)
         )
         {
             value = c;
@@ -251,7 +252,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
                     return false;
                 parts[i] = (float)n!;
             }
-            value = new Color(parts[0], parts[1], parts[2], parts[3]);
+            value = new UiColor(parts[0], parts[1], parts[2], parts[3]);
             return true;
         }
         return Fail(

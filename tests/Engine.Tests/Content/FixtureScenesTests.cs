@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mossline.Engine.Content;
-using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Tests.Content.Doubles;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Content;
 
@@ -114,7 +114,7 @@ public sealed class FixtureScenesTests : IDisposable
         var lamp = At(office, "Ceiling lamp").GetComponent<Lamp>()!;
         var wallSwitch = At(office, "Switch").GetComponent<WallSwitch>()!;
         Assert.Same(lamp, wallSwitch.lamp);
-        Assert.Equal(new Color(1, 232 / 255f, 192 / 255f), lamp.color);
+        Assert.Equal(UiColor.FromBytes(255, 232, 192), lamp.color);
 
         // A live copy of the switch keeps pointing at the room's lamp; its bound call does too.
         var copy = app.Instantiate(wallSwitch.GameObject).GetComponent<WallSwitch>()!;

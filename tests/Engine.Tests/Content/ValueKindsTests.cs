@@ -2,6 +2,7 @@ using System.Numerics;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Tests.Content.Doubles;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Content;
 
@@ -58,7 +59,7 @@ public sealed class ValueKindsTests
         Assert.Equal(90, MathX.ToEuler(k.turn).Y, 3);
         Assert.Equal(Surfaces.Walls | Surfaces.Ceiling, k.surfaces);
         Assert.Null(k.label);
-        Assert.Equal([new Color(1, 0, 0, 128 / 255f), new Color(0, 1, 0)], k.palette);
+        Assert.Equal([UiColor.FromBytes(255, 0, 0, 128), new UiColor(0, 1, 0)], k.palette);
         Assert.Equal([a.GameObject, b.GameObject, k.GameObject], k.objects);
         Assert.Equal([a, b], k.transforms);
         Assert.Same(a.GameObject.GetComponent<Lamp>(), k.lamp);
@@ -73,21 +74,38 @@ public sealed class ValueKindsTests
         Assert.False(k.lamp!.on);
     }
 
-    [Theory]
-    [InlineData("FFE8C0", 1, 232, 192, 255)]
-    [InlineData("#FFE8C0", 1, 232, 192, 255)]
-    [InlineData("#00000000", 0, 0, 0, 0)]
-    public void Hex_colours_read_with_or_without_a_hash(string hex, float r, int g, int b, int alpha)
+    [Fact]
+    public void A_transform_subclass_named_among_the_components_becomes_the_objects_transform()
     {
-        Assert.True(Color.TryParseHex(hex, out var c));
-        Assert.Equal(new Color(r, g / 255f, b / 255f, alpha / 255f), c);
-        Assert.Equal(hex.TrimStart('#')[..6], c.ToHex());
+        using var folder = new ContentFolder(
+            (
+                "templates/ui/panel.yaml",
+                "name: Panel\ncomponents:\n  RectTransform: { SizeDelta: [300, 200] }\n"
+            ),
+            (
+                "scenes/Test.yaml",
+                """
+                - name: Canvas
+                  components:
+                    RectTransform: { AnchorMin: [0, 0], AnchorMax: [1, 1] }
+                    Canvas: {}
+                  children:
+                    - name: Dialog
+                      template: ui/panel
+                      components:
+                        RectTransform: { AnchoredPosition: [10, -20] }
+                """
+            )
+        );
+        using var app = new App(new AppOptions());
+        var load = folder.Library().LoadScene(app, "Test");
+        Assert.Empty(load.Errors.Select(e => e.ToString()));
+        var canvas = Assert.IsType<RectTransform>(load.Roots[0].Transform);
+        Assert.Equal((Vector2.Zero, Vector2.One), (canvas.AnchorMin, canvas.AnchorMax));
+        var dialog = Assert.IsType<RectTransform>(canvas.Children[0]);
+        Assert.Equal(
+            (new Vector2(300, 200), new Vector2(10, -20)),
+            (dialog.SizeDelta, dialog.AnchoredPosition)
+        );
     }
-
-    [Theory]
-    [InlineData("#FFF")]
-    [InlineData("#GG0000")]
-    [InlineData("")]
-    [InlineData(null)]
-    public void Malformed_hex_colours_are_refused(string? hex) => Assert.False(Color.TryParseHex(hex, out _));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Content.Doubles;
 
@@ -26,7 +26,7 @@ public sealed class Kinds : Component
     public Quaternion turn = Quaternion.Identity;
     public Surfaces surfaces;
     public string? label = "unset";
-    public Color[] palette = [];
+    public UiColor[] palette = [];
     public GameObject[] objects = [];
     public List<Transform> transforms = new();
     public Lamp? lamp = null;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mossline.Engine.Content;
-using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Content.Doubles;
 
@@ -18,7 +18,7 @@ public sealed class Shape : Component
 public sealed class Lamp : Component
 {
     public float intensity = 1;
-    public Color color = Color.White;
+    public UiColor color = UiColor.White;
     public float range = 5;
     public bool on = true;
 

@@ -1,5 +1,5 @@
-using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Content.Doubles;
 
@@ -14,7 +14,7 @@ public sealed class Caption : Component
 {
     public string text = "";
     public int size = 14;
-    public Color color = Color.White;
+    public UiColor color = UiColor.White;
 }
 
 public sealed class Fader : Component
