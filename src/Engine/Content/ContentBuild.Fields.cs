@@ -117,7 +117,10 @@ internal sealed partial class ContentBuild
             }
             // A value that fails to bind is reported once, not again as a required field left unset.
             set.Add(key);
-            if (!binder.TryBind(member.Type, valueNode, place, member.IsAsset, out var value))
+            if (
+                !binder.TryBind(member.Type, valueNode, place, member.IsAsset, out var value)
+                || !FollowsRules(member, value, valueNode, p.File)
+            )
                 continue;
             try
             {
@@ -129,6 +132,32 @@ internal sealed partial class ContentBuild
                 Error(p.File, valueNode, $"{type.Name}.{key} refused the value: {reason}.");
             }
         }
+    }
+
+    bool FollowsRules(ContentMember member, object? value, YamlNode node, string file)
+    {
+        bool ok = true;
+        foreach (var rule in member.Rules)
+        {
+            if (
+                value is System.Collections.IList list and not Array { Rank: > 1 }
+                && node is YamlSequenceNode items
+            )
+            {
+                for (int i = 0; i < list.Count; i++)
+                    if (rule.Problem(list[i], library) is { } problem)
+                        ok = Report(file, items.Children[i], problem);
+            }
+            else if (rule.Problem(value, library) is { } problem)
+                ok = Report(file, node, problem);
+        }
+        return ok;
+    }
+
+    bool Report(string file, YamlNode node, string problem)
+    {
+        Error(file, node, problem);
+        return false;
     }
 
     void CheckRequired()

@@ -284,6 +284,12 @@ internal sealed partial class ContentBuild
         }
         if (name is not null)
             go.Name = name;
+        if (name?.Contains('/') == true)
+            Error(
+                file,
+                Find(map, "name")!,
+                $"The name '{name}' contains '/', which paths use between names."
+            );
         if (repeat is { } r)
             go.Name = RepeatName(go.Name, r.Index);
         if (built > MaximumObjects)

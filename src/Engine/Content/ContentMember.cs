@@ -23,12 +23,14 @@ internal sealed class ContentMember
         Type = field?.FieldType ?? property!.PropertyType;
         Required = member.GetCustomAttribute<RequiredMemberAttribute>() is not null;
         IsAsset = member.GetCustomAttribute<AssetAttribute>() is not null;
+        Rules = [.. member.GetCustomAttributes<ContentRuleAttribute>()];
     }
 
     public string Name { get; }
     public Type Type { get; }
     public bool Required { get; }
     public bool IsAsset { get; }
+    public IReadOnlyList<ContentRuleAttribute> Rules { get; }
 
     public void Set(object target, object? value)
     {

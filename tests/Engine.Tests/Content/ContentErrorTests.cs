@@ -128,6 +128,13 @@ public sealed class ContentErrorTests
                 "'A' has 0 Chime so far; Chime#3 comes after Chime#1."
             },
             { "- name: A\n  template: ../outside\n", 2, "There is no template '../outside'" },
+            { "- name: A\n  components:\n    Kinds: { text: 10 }\n", 3, "There is no text number 10." },
+            {
+                "- name: A\n  components:\n    Kinds:\n      texts:\n        - 1\n        - 12\n",
+                6,
+                "There is no text number 12."
+            },
+            { "- name: Hall/East\n", 1, "The name 'Hall/East' contains '/', which paths use between names." },
         };
 
     static ContentFolder Folder(string scene) =>

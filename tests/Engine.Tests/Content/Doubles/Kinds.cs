@@ -34,6 +34,12 @@ public sealed class Kinds : Component
     public EventList<float> onValue = new();
     public float taken;
 
+    [BelowTen]
+    public int text;
+
+    [BelowTen]
+    public List<int> texts = new();
+
     public int Count { get; set; }
 
     public void Take(float value) => taken = value;
