@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using YamlDotNet.RepresentationModel;
 
@@ -430,31 +429,32 @@ internal sealed partial class ContentBuild
             go.Transform.LocalScale = (Vector3)s!;
         if (
             Find(map, "tag") is { } tagNode
-            && binder.TryBind(typeof(string), tagNode, place, false, out var tag)
+            && binder.TryBind(typeof(string), tagNode, place, false, out var boundTag)
+            && boundTag is string tag
         )
         {
-            if (library.Names.Tags.Contains((string)tag!))
-                go.Tag = (string)tag!;
+            if (library.Names.Tags.Contains(tag))
+                go.Tag = tag;
             else
                 Error(
                     file,
                     tagNode,
-                    $"There is no tag '{tag}' in tags.yaml." + Near((string)tag!, library.Names.Tags)
+                    $"There is no tag '{tag}' in tags.yaml." + Near(tag, library.Names.Tags)
                 );
         }
         if (
             Find(map, "layer") is { } layerNode
-            && binder.TryBind(typeof(string), layerNode, place, false, out var layer)
+            && binder.TryBind(typeof(string), layerNode, place, false, out var boundLayer)
+            && boundLayer is string layer
         )
         {
-            if (library.Names.Layers.TryGetValue((string)layer!, out int index))
+            if (library.Names.Layers.TryGetValue(layer, out int index))
                 go.Layer = index;
             else
                 Error(
                     file,
                     layerNode,
-                    $"There is no layer '{layer}' in layers.yaml."
-                        + Near((string)layer!, library.Names.Layers.Keys)
+                    $"There is no layer '{layer}' in layers.yaml." + Near(layer, library.Names.Layers.Keys)
                 );
         }
         if (

@@ -176,7 +176,9 @@ public sealed class ContentLibrary
         var known = Directory
             .EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/')[..^".yaml".Length]);
-        return Suggest.Nearest(path, known) is { } near ? $" Did you mean '{near}'?" : "";
+        // A path written with its extension is the commonest slip.
+        string bare = path.EndsWith(".yaml", StringComparison.Ordinal) ? path[..^".yaml".Length] : path;
+        return Suggest.Nearest(bare, known) is { } near ? $" Did you mean '{near}'?" : "";
     }
 
     /// <summary>Reads a file relative to the content folder; null when it is missing, empty or unreadable.</summary>
