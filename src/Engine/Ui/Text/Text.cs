@@ -13,7 +13,7 @@ public sealed class Text : Graphic, ILayoutElement
     public string text = "";
     public float fontSize = 22;
     public FontWeight fontWeight = FontWeight.Regular;
-    public TextAlign alignment = TextAlign.UpperLeft;
+    public Alignment alignment = Alignment.UpperLeft;
     public bool wrap = true;
     public TextOverflow overflow = TextOverflow.Overflow;
     public bool richText = true;

@@ -1,7 +1,7 @@
 namespace Mossline.Engine.Ui;
 
-/// <summary>Where text sits in its rectangle.</summary>
-public enum TextAlign
+/// <summary>Where text sits in its rectangle, or a layout group's children in theirs.</summary>
+public enum Alignment
 {
     UpperLeft,
     UpperCenter,
