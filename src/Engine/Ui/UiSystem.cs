@@ -14,6 +14,7 @@ public sealed partial class UiSystem : AppSystem
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> layerOrder = new();
     readonly UiLayout layout = new();
+    internal readonly List<Selectable> selectables = new();
     int registrations;
 
     public UiSystem(App app)
@@ -67,6 +68,8 @@ public sealed partial class UiSystem : AppSystem
 
     protected internal override void AfterLate()
     {
+        for (int i = 0; i < selectables.Count; i++)
+            selectables[i].CheckInteractable();
         Refresh();
         BuildDrawLists();
     }
