@@ -1,7 +1,9 @@
+using Mossline.Engine.Animation;
+
 namespace Mossline.Engine.Scenes;
 
 /// <summary>The engine's systems, in the order in which they take part in each frame.</summary>
 internal static class EngineSystems
 {
-    public static List<AppSystem> Create(App app) => [];
+    public static List<AppSystem> Create(App app) => [new AnimationSystem(app)];
 }
