@@ -8,6 +8,9 @@ public sealed partial class Animator
     /// <summary>Most passes of a short looping clip whose events one long frame may fire.</summary>
     const int MaximumEventLoopsPerFrame = 4;
 
+    /// <summary>Frame times summed in floats fall a hair short of a fade's length; that counts as done.</summary>
+    const float FadeTolerance = 1e-5f;
+
     /// <summary>Advances one layer, fires the events it passed and takes a transition if one is due. False
     /// when an event switched the animator off, which ends this evaluation.</summary>
     bool StepLayer(LayerPlayback layer, float dt)
@@ -32,7 +35,7 @@ public sealed partial class Animator
                 return false;
             layer.NextFresh = false;
             layer.FadeElapsed += MathF.Abs(dt);
-            if (layer.FadeElapsed >= layer.FadeDuration)
+            if (layer.FadeElapsed >= layer.FadeDuration - FadeTolerance)
             {
                 layer.Current = next;
                 layer.Time = layer.NextTime;
