@@ -2,7 +2,8 @@ namespace Mossline.Engine.Scenes;
 
 /// <summary>
 /// The engine's systems, in the order in which they take part in each frame: input is read first, so
-/// every reader sees the same presses for the whole frame; animators evaluate after the frame steps.
+/// every reader sees the same presses for the whole frame; animators evaluate after the frame steps;
+/// what is drawn is gathered last.
 /// </summary>
 internal static class EngineSystems
 {
@@ -13,5 +14,6 @@ internal static class EngineSystems
             new Physics.PhysicsWorld(app),
             new Ui.UiSystem(app),
             new Animation.AnimationSystem(app),
+            new Graphics.RenderWorld(app),
         ];
 }
