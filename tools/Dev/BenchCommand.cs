@@ -47,7 +47,7 @@ public static class BenchCommand
                 var go = new GameObject(app, $"prop {i}");
                 go.Transform.SetParent(rooms[i % rooms.Count].Transform);
                 go.Transform.LocalPosition = new Vector3(i % 17, 0, i % 23);
-                if (i < Stepping)
+                if (i >= BenchScene.Colliders && i < BenchScene.Colliders + Stepping)
                     go.AddComponent<Turner>();
                 BenchScene.Decorate(go, i);
             }

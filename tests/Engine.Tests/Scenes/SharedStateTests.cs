@@ -15,7 +15,7 @@ public class SharedStateTests
     {
         var offenders = new List<string>();
         foreach (var assembly in Checked)
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in assembly.GetTypes().Where(t => !t.Name.StartsWith('<')))
         foreach (
             var field in type.GetFields(
                 BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
