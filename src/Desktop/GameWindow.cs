@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Mossline.Desktop.Audio;
 using Mossline.Desktop.Input;
 using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
+using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 
 namespace Mossline.Desktop;
@@ -26,7 +29,10 @@ sealed class GameWindow : IDisposable
     App? app;
     ShaderLibrary? shaders;
     FontAtlases? fonts;
+    DrawListPainter? interfacePainter;
     ShowroomPresenter? showroom;
+    SoundDevice? sound;
+    Voice? hum;
     bool open;
 
     public GameWindow(GameOptions options) => this.options = options;
@@ -67,6 +73,7 @@ sealed class GameWindow : IDisposable
         {
             shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
             fonts = FontAtlases.FromPackage();
+            interfacePainter = new DrawListPainter(fonts);
             showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
         }
         catch (ShaderException e)
@@ -75,6 +82,8 @@ sealed class GameWindow : IDisposable
             return 1;
         }
         showroom.Renderer.Quality = RenderQuality.Level(options.Quality ?? RenderQuality.Middle);
+        if (!Unattended)
+            StartSound();
 
         if (options.ShotsFolder is { } folder)
             return Shots.Write(folder, showroom, fonts, app);
@@ -99,15 +108,38 @@ sealed class GameWindow : IDisposable
                 ScreenModes.Set(
                     ScreenModes.Current == ScreenMode.Windowed ? ScreenMode.Borderless : ScreenMode.Windowed
                 );
-            showroom!.Update(frame, input, seconds);
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            showroom!.Update(frame, app.Input, seconds);
+            EngineInputFeed.Feed(frame, app.Input, input, height);
             app.Step(seconds);
+            sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
             Raylib.BeginDrawing();
-            showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), seconds);
-            Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            showroom.Render(width, height, seconds);
+            Overlay.Draw(fonts!, width, height);
+            interfacePainter!.Paint(app.GetSystem<UiSystem>().DrawLayers, width, height);
             if (frame.WasPressed(KeyboardKey.F12))
                 SaveScreenshot();
             Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>
+    void StartSound()
+    {
+        sound = SoundDevice.TryOpen();
+        if (sound is null)
+        {
+            app!.Log.Info("No sound output found; playing silently.");
+            return;
+        }
+        uint buffer = SoundDevice.CreateBuffer(Synth.Hum(sound.SampleRate), sound.SampleRate);
+        hum = new Voice(sound);
+        hum.Place(new Vector3(0, 1.5f, 21));
+        hum.SetDistances(2, 30);
+        hum.Volume = 0.5f;
+        hum.Play(buffer, loop: true);
+        sound.SetReverb(1.4f, 0.3f);
     }
 
     void SaveScreenshot()
@@ -175,6 +207,8 @@ sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        hum?.Dispose();
+        sound?.Dispose();
         showroom?.Dispose();
         fonts?.Dispose();
         shaders?.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Desktop.Ui;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 
 namespace Mossline.Desktop;
@@ -11,11 +12,18 @@ static class Overlay
     {
         float scale = Math.Max(1, height / 720f);
         int small = (int)MathF.Round(17 * scale);
-        fonts.Draw("GÖREV", new Vector2(40, 34) * scale, "Medium", small, new Color(220, 170, 90, 220), 2);
+        fonts.Draw(
+            "GÖREV",
+            new Vector2(40, 34) * scale,
+            FontWeight.Medium,
+            small,
+            new Color(220, 170, 90, 220),
+            2
+        );
         fonts.Draw(
             "Sunucu odasındaki ışığı aç",
             new Vector2(40, 54) * scale,
-            "Medium",
+            FontWeight.Medium,
             small,
             new Color(220, 225, 225, 220)
         );

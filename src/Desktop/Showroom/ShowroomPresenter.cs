@@ -3,7 +3,9 @@ using Mossline.Desktop.Input;
 using Mossline.Desktop.Materials;
 using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Ui;
+using Mossline.Engine.Input;
 using Raylib_cs;
+using MouseButton = Raylib_cs.MouseButton;
 
 namespace Mossline.Desktop.Showroom;
 
@@ -63,7 +65,7 @@ sealed class ShowroomPresenter : IDisposable
 
     float BaseLevel(int lamp) => showroom.BaseLevels[lamp];
 
-    public void Update(InputFrame input, KeyboardAndMouse devices, float seconds)
+    public void Update(InputFrame input, InputSystem engineInput, float seconds)
     {
         clock += seconds;
         if (input.WasPressed(KeyboardKey.L))
@@ -73,9 +75,9 @@ sealed class ShowroomPresenter : IDisposable
         if (input.WasPressed(KeyboardKey.Tab))
             UseFixedView(fixedView + 1);
         if (input.WasPressed(KeyboardKey.Escape))
-            devices.Release(stayFree: true);
-        if (input.ButtonsPressed.Contains(MouseButton.Left) && !input.Captured)
-            devices.Capture();
+            engineInput.PointerLocked = false;
+        if (input.ButtonsPressed.Contains(MouseButton.Left))
+            engineInput.PointerLocked = true;
         Flicker();
 
         yaw += input.Look.X * LookDegreesPerPixel * MathF.PI / 180;

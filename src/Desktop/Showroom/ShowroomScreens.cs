@@ -2,6 +2,7 @@ using System.Numerics;
 using Mossline.Desktop.Materials;
 using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Ui;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 
 namespace Mossline.Desktop.Showroom;
@@ -24,13 +25,13 @@ static class ShowroomScreens
                     fonts.Draw(
                         $"03:1{i}  düğüm-{i * 7 % 13:00}  {state}",
                         new Vector2(16, 12 + i * 26),
-                        "Medium",
+                        FontWeight.Medium,
                         24,
                         new Color(90, 230, 160, 255)
                     );
                 }
                 Raylib.DrawRectangle(0, 288, 512, 288, new Color(22, 70, 160, 255));
-                fonts.Draw("Oturum kilitli", new Vector2(110, 350), "Bold", 54, Color.White);
+                fonts.Draw("Oturum kilitli", new Vector2(110, 350), FontWeight.Bold, 54, Color.White);
                 Raylib.DrawRectangle(130, 440, 250, 36, Color.LightGray);
             }
         );
@@ -41,7 +42,14 @@ static class ShowroomScreens
             () =>
             {
                 Raylib.ClearBackground(new Color(10, 130, 60, 255));
-                fonts.Draw("ÇIKIŞ", new Vector2(40, 40), "Bold", 200, new Color(200, 255, 215, 255), 4);
+                fonts.Draw(
+                    "ÇIKIŞ",
+                    new Vector2(40, 40),
+                    FontWeight.Bold,
+                    200,
+                    new Color(200, 255, 215, 255),
+                    4
+                );
             }
         );
         renderer.SetTexture(MaterialKind.ExitSign, sign);

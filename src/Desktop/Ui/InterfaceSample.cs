@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 
 namespace Mossline.Desktop.Ui;
@@ -21,7 +22,13 @@ static class InterfaceSample
         var panel = new Rectangle(60 * scale, 60 * scale, 720 * scale, 600 * scale);
         painter.Panel(panel, 14 * scale, PanelColour);
         float y = panel.Y + 28 * scale;
-        painter.Text("AYARLAR", new Vector2(panel.X + 32 * scale, y), (int)(14 * scale), Amber, "SemiBold");
+        painter.Text(
+            "AYARLAR",
+            new Vector2(panel.X + 32 * scale, y),
+            (int)(14 * scale),
+            Amber,
+            FontWeight.SemiBold
+        );
         y += 30 * scale;
         foreach (int size in new[] { 12, 14, 17, 22, 28, 34 })
         {
@@ -52,13 +59,13 @@ static class InterfaceSample
                 : i == 3 ? new Color(110, 112, 112, 255)
                 : OffWhite;
             int pixels = (int)(17 * scale);
-            var size = fonts.Measure(states[i], "Medium", pixels);
+            var size = fonts.Measure(states[i], FontWeight.Medium, pixels);
             painter.Text(
                 states[i],
                 new Vector2(button.X + (button.Width - size.X) / 2, button.Y + (button.Height - size.Y) / 2),
                 pixels,
                 text,
-                "Medium"
+                FontWeight.Medium
             );
         }
         y += 64 * scale;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 
 namespace Mossline.Desktop.Ui;
@@ -44,8 +45,13 @@ sealed class UiPainter(FontAtlases fonts)
         Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0, tint);
     }
 
-    public void Text(string text, Vector2 position, int pixels, Color colour, string weight = "Regular") =>
-        Fonts.Draw(text, position, weight, pixels, colour);
+    public void Text(
+        string text,
+        Vector2 position,
+        int pixels,
+        Color colour,
+        FontWeight weight = FontWeight.Regular
+    ) => Fonts.Draw(text, position, weight, pixels, colour);
 
     /// <summary>Limits drawing to an area (intersected with any enclosing mask) until <see cref="PopClip"/>.</summary>
     public void PushClip(Rectangle area)
