@@ -98,6 +98,7 @@ sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
+        bool shown = false;
         while (!Raylib.WindowShouldClose() && !app!.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -121,6 +122,12 @@ sealed class GameWindow : IDisposable
             if (frame.WasPressed(KeyboardKey.F12))
                 SaveScreenshot();
             Raylib.EndDrawing();
+            if (!shown)
+            {
+                shown = true;
+                // Scripts and window tests wait for this line before they look or type.
+                Console.WriteLine("Mossline is showing its first frame.");
+            }
         }
     }
 

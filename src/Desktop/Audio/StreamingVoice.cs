@@ -6,7 +6,7 @@ namespace Mossline.Desktop.Audio;
 /// </summary>
 sealed unsafe class StreamingVoice(SoundDevice device, int sampleRate) : IDisposable
 {
-    readonly Voice voice = new(device);
+    readonly Voice voice = new(device, reverb: false);
     readonly Queue<uint> spare = new();
     readonly List<uint> all = new();
 

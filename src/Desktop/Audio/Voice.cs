@@ -11,7 +11,8 @@ sealed unsafe class Voice : IDisposable
     readonly uint source;
     readonly uint filter;
 
-    public Voice(SoundDevice device)
+    /// <summary>A new silent voice; <paramref name="reverb"/> sends it to the room's reverb as well.</summary>
+    public Voice(SoundDevice device, bool reverb = true)
     {
         uint s;
         uint f;
@@ -21,7 +22,8 @@ sealed unsafe class Voice : IDisposable
         source = s;
         filter = f;
         Muffle(1);
-        OpenAl.SourceInts(source, OpenAl.AuxiliarySendFilter, (int)device.ReverbSlot, 0, 0);
+        if (reverb)
+            OpenAl.SourceInts(source, OpenAl.AuxiliarySendFilter, (int)device.ReverbSlot, 0, 0);
     }
 
     public uint Source => source;

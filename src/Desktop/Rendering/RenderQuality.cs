@@ -21,7 +21,7 @@ sealed record RenderQuality(
 
     static readonly RenderQuality[] Levels =
     [
-        new("Very Low", 0.5f, 0, false, false, false, 0, 22),
+        new("Very Low", 0.5f, 0, false, false, false, 0, 14),
         new("Low", 0.67f, 0, false, true, false, 2, 30),
         new("Medium", 0.8f, 512, true, true, false, 5, 40),
         new("High", 1f, 512, true, true, true, 10, 50),
