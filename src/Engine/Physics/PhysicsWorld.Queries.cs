@@ -513,4 +513,48 @@ public sealed partial class PhysicsWorld
             }
         return best < float.PositiveInfinity;
     }
+
+    /// <summary>
+    /// How far a capsule must move to leave the solid collider it sinks deepest into (zero when free). Uses
+    /// the filter of the query in progress.
+    /// </summary>
+    internal Vector3 Penetration(Vector3 start, Vector3 end, float radius, Collider ignored)
+    {
+        var (capsule, rotation, middle, reach) = Capsule(start, end, radius);
+        var box = new JBoundingBox(middle - new Vector3(reach), middle + new Vector3(reach));
+        nearby.Clear();
+        world.DynamicTree.Query(nearby, in box);
+        JQuaternion q = rotation;
+        JVector p = middle;
+        Vector3 push = Vector3.Zero;
+        float deepest = 1e-4f;
+        foreach (var proxy in nearby)
+        {
+            if (proxy is not ColliderShape shape || shape.Owner == ignored || !Accepts(shape.Owner))
+                continue;
+            var body = shape.RigidBody;
+            var qb = body.Orientation;
+            var pb = body.Position;
+            if (
+                NarrowPhase.MprEpa(
+                    shape,
+                    in capsule,
+                    in qb,
+                    in q,
+                    in pb,
+                    in p,
+                    out _,
+                    out _,
+                    out var normal,
+                    out float depth
+                )
+                && depth > deepest
+            )
+            {
+                deepest = depth;
+                push = (Vector3)normal * (depth + 1e-3f);
+            }
+        }
+        return push;
+    }
 }

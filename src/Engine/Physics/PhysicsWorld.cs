@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
             SyncTransforms();
     }
 
-    void SyncCollider(Collider c)
+    internal void SyncCollider(Collider c)
     {
         var t = c.Transform;
         int version = t.Version;

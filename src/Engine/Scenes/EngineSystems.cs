@@ -2,7 +2,8 @@ namespace Mossline.Engine.Scenes;
 
 /// <summary>
 /// The engine's systems, in the order in which they take part in each frame: input is read first, so
-/// every reader sees the same presses for the whole frame.
+/// every reader sees the same presses for the whole frame; animators evaluate after the frame steps;
+/// what is drawn is gathered last.
 /// </summary>
 internal static class EngineSystems
 {
@@ -12,5 +13,7 @@ internal static class EngineSystems
             new Content.SceneIds(app),
             new Physics.PhysicsWorld(app),
             new Ui.UiSystem(app),
+            new Animation.AnimationSystem(app),
+            new Graphics.RenderWorld(app),
         ];
 }

@@ -13,6 +13,8 @@ public sealed partial class UiSystem : AppSystem
 {
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> layerOrder = new();
+    readonly UiLayout layout = new();
+    internal readonly List<Selectable> selectables = new();
     int registrations;
 
     public UiSystem(App app)
@@ -66,6 +68,8 @@ public sealed partial class UiSystem : AppSystem
 
     protected internal override void AfterLate()
     {
+        for (int i = 0; i < selectables.Count; i++)
+            selectables[i].CheckInteractable();
         Refresh();
         BuildDrawLists();
     }
@@ -95,7 +99,7 @@ public sealed partial class UiSystem : AppSystem
             if (canvases[i].ParentCanvas is null && canvases[i].Transform is RectTransform rect)
             {
                 rect.Place();
-                UiLayout.Run(rect);
+                layout.Run(rect);
             }
         SortLayers();
     }
@@ -124,6 +128,22 @@ public sealed partial class UiSystem : AppSystem
         );
         if (rect.LocalScale != scale)
             rect.LocalScale = scale;
+    }
+
+    /// <summary>
+    /// Lays out a rectangle's tree now, from the outermost layout above it, so code that just changed
+    /// children can read their sizes at once.
+    /// </summary>
+    public void ForceLayout(RectTransform rect)
+    {
+        var top = rect;
+        while (
+            top.Parent is RectTransform p
+            && (p.GetComponent<LayoutGroup>() is not null || p.GetComponent<ContentSizeFitter>() is not null)
+        )
+            top = p;
+        top.Place();
+        layout.Run(top);
     }
 
     static float NonZero(float v) => v == 0 ? 1 : v;

@@ -24,6 +24,18 @@ public sealed class FontLibrary
             throw new ArgumentException("A font library needs a regular weight.", nameof(faces));
     }
 
+    // Inter has no circled star; the nearest shape it has stands in when shown, the text keeps its own.
+    static readonly (char Missing, char Stand)[] StandIns = [('\u272A', '\u2605')];
+
+    /// <summary>The character drawn for one the typeface lacks, when a close one exists.</summary>
+    public char Shown(char c)
+    {
+        foreach (var (missing, stand) in StandIns)
+            if (c == missing && !Regular.HasGlyph(c))
+                return stand;
+        return c;
+    }
+
     /// <summary>The face of a weight, or the regular one when that weight is missing.</summary>
     public Font Get(FontWeight weight) =>
         fonts.TryGetValue(weight, out var f) ? f : fonts[FontWeight.Regular];
