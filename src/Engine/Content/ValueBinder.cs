@@ -54,8 +54,8 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
             value = MathX.Euler((Vector3)euler!);
             return true;
         }
-        if (type == typeof(UiColor))
-            return BindColor(node, at, out value);
+        if (type == typeof(UiColor) || type == typeof(Color))
+            return BindColor(type, node, at, out value);
         if (typeof(GameObject) == type || typeof(Component).IsAssignableFrom(type))
             return BindReference(type, node, at, out value);
         if (type == typeof(EventList) || IsGeneric(type, typeof(EventList<>)))
@@ -231,7 +231,8 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
         return true;
     }
 
-    bool BindColor(YamlNode node, Place at, out object? value)
+    /// <summary>The interface and the renderer each have a colour type; both are written alike.</summary>
+    bool BindColor(Type type, YamlNode node, Place at, out object? value)
     {
         value = null;
         if (
@@ -240,7 +241,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
             && UiColor.TryParseHex(hex, out var c)
         )
         {
-            value = c;
+            value = type == typeof(Color) ? new Color(c.R, c.G, c.B, c.A) : c;
             return true;
         }
         if (node is YamlSequenceNode { Children.Count: 3 or 4 } list)
@@ -252,7 +253,10 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
                     return false;
                 parts[i] = (float)n!;
             }
-            value = new UiColor(parts[0], parts[1], parts[2], parts[3]);
+            value =
+                type == typeof(Color)
+                    ? new Color(parts[0], parts[1], parts[2], parts[3])
+                    : new UiColor(parts[0], parts[1], parts[2], parts[3]);
             return true;
         }
         return Fail(
