@@ -77,7 +77,7 @@ internal sealed partial class ContentBuild
         this.app = app;
         this.errors = errors;
         this.templateChain = templateChain;
-        binder = new ValueBinder(library.Root, () => roots);
+        binder = new ValueBinder(library, app, () => roots);
     }
 
     public IReadOnlyList<GameObject> Roots => roots;

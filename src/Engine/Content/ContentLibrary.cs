@@ -18,6 +18,7 @@ public sealed class ContentLibrary
     public const string BuildListFile = "scenes/build.yaml";
 
     readonly ConditionalWeakTable<App, Dictionary<string, TemplateEntry>> templates = new();
+    readonly ConditionalWeakTable<App, Dictionary<(Type, string), object>> records = new();
     readonly ConcurrentDictionary<Type, bool> used = new();
     readonly List<ContentError> setupErrors = new();
 
@@ -120,6 +121,12 @@ public sealed class ContentLibrary
             app.Log.Error(e.ToString());
         return entry?.Root;
     }
+
+    internal object? CachedRecord(App app, Type type, string path) =>
+        records.GetOrCreateValue(app).GetValueOrDefault((type, path));
+
+    internal void CacheRecord(App app, Type type, string path, object record) =>
+        records.GetOrCreateValue(app)[(type, path)] = record;
 
     internal TemplateEntry? TemplateFor(
         App app,

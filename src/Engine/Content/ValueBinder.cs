@@ -13,7 +13,7 @@ namespace Mossline.Engine.Content;
 /// rotations in Euler degrees, colours, references to objects and components, lists, arrays, plain
 /// records and event lists. A value that does not fit adds an error and binds nothing.
 /// </summary>
-internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObject>> roots)
+internal sealed class ValueBinder(ContentLibrary library, App app, Func<IReadOnlyList<GameObject>> roots)
 {
     /// <summary>Where a value is read: the file, the object it belongs to, and where errors go.</summary>
     internal readonly record struct Place(string File, GameObject Owner, ICollection<ContentError> Errors);
@@ -64,6 +64,11 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
             return BindList(type, type.GetElementType()!, node, at, asset, out value);
         if (IsGeneric(type, typeof(List<>)))
             return BindList(type, type.GetGenericArguments()[0], node, at, asset, out value);
+        if (IsReadOnlyView(type))
+        {
+            var element = type.GetGenericArguments()[0];
+            return BindList(typeof(List<>).MakeGenericType(element), element, node, at, asset, out value);
+        }
         if (IsPlainRecord(type))
             return BindRecord(type, node, at, out value);
         return Fail(at, node, $"Fields of type {type.Name} cannot be set from content.");
@@ -82,6 +87,19 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
 
     static bool IsGeneric(Type type, Type definition) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+
+    /// <summary>A list field declared by what it offers (IReadOnlyList and kin); it is given a List.</summary>
+    static bool IsReadOnlyView(Type type) =>
+        type.IsInterface
+        && type.IsGenericType
+        && type.GetGenericTypeDefinition() is var d
+        && (
+            d == typeof(IReadOnlyList<>)
+            || d == typeof(IReadOnlyCollection<>)
+            || d == typeof(IList<>)
+            || d == typeof(ICollection<>)
+            || d == typeof(IEnumerable<>)
+        );
 
     static bool IsNumber(Type type) =>
         type == typeof(float)
@@ -134,7 +152,7 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
 
     bool AssetExists(string path)
     {
-        return ContentLibrary.IsInside(path) && File.Exists(Path.Combine(contentRoot, path));
+        return ContentLibrary.IsInside(path) && File.Exists(Path.Combine(library.Root, path));
     }
 
     bool BindEnum(Type type, YamlNode node, Place at, out object? value)
@@ -325,6 +343,10 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
     bool BindRecord(Type type, YamlNode node, Place at, out object? value)
     {
         value = null;
+        if (node is YamlScalarNode { Value: { } path })
+            return BindRecordFile(type, path, node, at, out value);
+        if (node is YamlSequenceNode list)
+            return BindConstructor(type, list, at, out value);
         if (node is not YamlMappingNode map)
             return Fail(at, node, $"{Shown(node)} is not a mapping of {type.Name} fields.");
         var record = Activator.CreateInstance(type)!;
@@ -359,4 +381,68 @@ internal sealed class ValueBinder(string contentRoot, Func<IReadOnlyList<GameObj
         value = ok ? record : null;
         return ok;
     }
+
+    /// <summary>
+    /// A record kept in a file of its own, such as <c>controller: animations/door</c>: read once per app
+    /// and shared by every field that names it, as copies share records.
+    /// </summary>
+    bool BindRecordFile(Type type, string path, YamlNode node, Place at, out object? value)
+    {
+        value = library.CachedRecord(app, type, path);
+        if (value is not null)
+            return true;
+        string file = path + ".yaml";
+        var fileNode = library.ReadFile(file, at.Errors, out bool exists);
+        if (!exists)
+            return Fail(at, node, $"There is no file '{file}' to read the {type.Name} from.");
+        if (fileNode is null || !BindRecord(type, fileNode, at with { File = file }, out value))
+            return false;
+        library.CacheRecord(app, type, path, value!);
+        return true;
+    }
+
+    /// <summary>
+    /// A record written as a list: the items go to a constructor taking that many values, or to one
+    /// taking a single array (a curve from its keys, a key from its time and value).
+    /// </summary>
+    bool BindConstructor(Type type, YamlSequenceNode list, Place at, out object? value)
+    {
+        value = null;
+        var constructors = type.GetConstructors();
+        foreach (var c in constructors)
+        {
+            var ps = c.GetParameters();
+            if (ps.Length == 1 && ps[0].ParameterType.IsArray && ps[0].ParameterType != type)
+            {
+                if (!TryBind(ps[0].ParameterType, list, at, false, out var items))
+                    return false;
+                value = c.Invoke([items]);
+                return true;
+            }
+        }
+        foreach (var c in constructors)
+        {
+            var ps = c.GetParameters();
+            int given = list.Children.Count;
+            int needed = ps.Count(p => !p.IsOptional);
+            if (given < needed || given > ps.Length || ps.Any(p => !IsScalarType(p.ParameterType)))
+                continue;
+            var args = new object?[ps.Length];
+            for (int i = 0; i < ps.Length; i++)
+                if (i >= given)
+                    args[i] = ps[i].DefaultValue;
+                else if (!TryBind(ps[i].ParameterType, list.Children[i], at, false, out args[i]))
+                    return false;
+            value = c.Invoke(args);
+            return true;
+        }
+        return Fail(
+            at,
+            list,
+            $"A {type.Name} cannot be written as a list of {list.Children.Count}; write a mapping of its fields."
+        );
+    }
+
+    static bool IsScalarType(Type type) =>
+        IsNumber(type) || type == typeof(bool) || type == typeof(string) || type.IsEnum;
 }
