@@ -30,6 +30,8 @@ internal sealed class ValueBinder(ContentLibrary library, App app, Func<IReadOnl
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(string))
             return BindText(node, at, asset, out value);
+        if (type == typeof(object))
+            return BindAnything(node, at, out value);
         if (type == typeof(bool))
             return BindScalar(
                 node,
@@ -138,6 +140,29 @@ internal sealed class ValueBinder(ContentLibrary library, App app, Func<IReadOnl
         node is YamlScalarNode s ? $"'{s.Value}'"
         : node is YamlSequenceNode ? "A list"
         : "A mapping";
+
+    /// <summary>
+    /// A field that takes any plain value (an animation event's argument): a truth value, a whole
+    /// number, a number or else the text, judged by how it is written.
+    /// </summary>
+    bool BindAnything(YamlNode node, Place at, out object? value)
+    {
+        value = null;
+        if (node is not YamlScalarNode { Value: { } text } scalar)
+            return Fail(at, node, $"{Shown(node)} is not a single value.");
+        var inv = CultureInfo.InvariantCulture;
+        if (scalar.Style != YamlDotNet.Core.ScalarStyle.Plain)
+            value = text;
+        else if (text is "true" or "false")
+            value = text == "true";
+        else if (int.TryParse(text, NumberStyles.Integer, inv, out int whole))
+            value = whole;
+        else if (float.TryParse(text, NumberStyles.Float, inv, out float real) && float.IsFinite(real))
+            value = real;
+        else
+            value = text;
+        return true;
+    }
 
     bool BindText(YamlNode node, Place at, bool asset, out object? value)
     {

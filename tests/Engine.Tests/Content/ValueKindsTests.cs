@@ -34,6 +34,7 @@ public sealed class ValueKindsTests
                       transforms: [./A, /K/B]
                       lamp: ./A
                       maybe: 2.5
+                      anything: [true, 3, 0.5, "7", open, ~]
                       Count: 7
                       onValue:
                         - { target: ./A, call: Lamp.Toggle }
@@ -66,6 +67,7 @@ public sealed class ValueKindsTests
         Assert.Equal([a, b], k.transforms);
         Assert.Same(a.GameObject.GetComponent<Lamp>(), k.lamp);
         Assert.Equal(2.5f, k.maybe);
+        Assert.Equal([true, 3, 0.5f, "7", "open", null], k.anything);
         Assert.Equal(7, k.Count);
         Assert.Equal([0.1f, 0.2f], k.GetComponents<Chime>().Select(c => c.volume));
 

@@ -32,6 +32,7 @@ public sealed class Kinds : Component
     public List<Transform> transforms = new();
     public Lamp? lamp = null;
     public float? maybe;
+    public object?[] anything = [];
     public EventList<float> onValue = new();
     public float taken;
 
