@@ -77,7 +77,19 @@ internal sealed partial class ContentBuild
                     );
                     continue;
                 }
-                component = (Component)Activator.CreateInstance(type)!;
+                try
+                {
+                    component = (Component)Activator.CreateInstance(type)!;
+                }
+                catch (System.Reflection.TargetInvocationException e)
+                {
+                    Error(
+                        file,
+                        key,
+                        $"{type.Name} could not be made: {e.InnerException?.Message.TrimEnd('.')}."
+                    );
+                    continue;
+                }
                 component.Bind(go);
                 go.components.Add(component);
                 origins[component] = (file, ValueBinder.Line(key));
