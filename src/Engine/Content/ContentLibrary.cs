@@ -16,6 +16,7 @@ public sealed class ContentLibrary
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
     public const string BuildListFile = "scenes/build.yaml";
+    const int MaximumTemplateNesting = 32;
 
     readonly ConditionalWeakTable<App, Dictionary<string, TemplateEntry>> templates = new();
     readonly ConditionalWeakTable<App, Dictionary<(Type, string), object>> records = new();
@@ -147,6 +148,17 @@ public sealed class ContentLibrary
                     usedInFile,
                     usedOnLine,
                     $"The template '{path}' uses itself (through {string.Join(" -> ", chain.Append(path))})."
+                )
+            );
+            return null;
+        }
+        if (chain.Count >= MaximumTemplateNesting)
+        {
+            errors.Add(
+                new ContentError(
+                    usedInFile,
+                    usedOnLine,
+                    $"Templates nest more than {MaximumTemplateNesting} deep here."
                 )
             );
             return null;

@@ -164,10 +164,8 @@ public sealed class ContentErrorTests
         using var folder = Folder(deep);
         var error = Assert.Single(folder.Errors());
         Assert.Equal(3, error.Line);
-        Assert.Equal($"Nesting goes deeper than {YamlTextDepth} levels.", error.Message);
+        Assert.Equal($"Nesting goes deeper than {YamlText.MaximumDepth} levels.", error.Message);
     }
-
-    static int YamlTextDepth => 48;
 
     [Fact]
     public void A_template_that_uses_itself_is_refused_where_the_loop_closes()
