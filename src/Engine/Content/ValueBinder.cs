@@ -71,6 +71,9 @@ internal sealed class ValueBinder(ContentLibrary library, App app, Func<IReadOnl
             var element = type.GetGenericArguments()[0];
             return BindList(typeof(List<>).MakeGenericType(element), element, node, at, asset, out value);
         }
+        // A field typed by an interface points at whichever component of the target offers it.
+        if (type.IsInterface)
+            return BindReference(type, node, at, out value);
         if (IsPlainRecord(type))
             return BindRecord(type, node, at, out value);
         return Fail(at, node, $"Fields of type {type.Name} cannot be set from content.");

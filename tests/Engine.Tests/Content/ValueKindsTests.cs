@@ -33,6 +33,7 @@ public sealed class ValueKindsTests
                       objects: [./A, ./B, .]
                       transforms: [./A, /K/B]
                       lamp: ./A
+                      toggle: ./A
                       maybe: 2.5
                       anything: [true, 3, 0.5, "7", open, ~]
                       Count: 7
@@ -66,6 +67,7 @@ public sealed class ValueKindsTests
         Assert.Equal([a.GameObject, b.GameObject, k.GameObject], k.objects);
         Assert.Equal([a, b], k.transforms);
         Assert.Same(a.GameObject.GetComponent<Lamp>(), k.lamp);
+        Assert.Same(k.lamp, k.toggle);
         Assert.Equal(2.5f, k.maybe);
         Assert.Equal([true, 3, 0.5f, "7", "open", null], k.anything);
         Assert.Equal(7, k.Count);

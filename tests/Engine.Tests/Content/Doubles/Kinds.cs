@@ -13,6 +13,11 @@ public enum Surfaces
     Ceiling = 4,
 }
 
+public interface IToggle
+{
+    void Toggle();
+}
+
 /// <summary>One field of every kind content can set.</summary>
 public sealed class Kinds : Component
 {
@@ -31,6 +36,7 @@ public sealed class Kinds : Component
     public GameObject[] objects = [];
     public List<Transform> transforms = new();
     public Lamp? lamp = null;
+    public IToggle? toggle;
     public float? maybe;
     public object?[] anything = [];
     public EventList<float> onValue = new();
