@@ -41,7 +41,7 @@ public sealed class ValueKindsTests
                         - { target: ./A, call: Lamp.Toggle }
                         - { call: Kinds.Take }
                     Chime: { volume: 0.1 }
-                    Chime#2: { volume: 0.2 }
+                    Chime#2: { volume: 0.2, enabled: false }
                   children:
                     - { name: A, components: { Lamp: {} } }
                     - { name: B }
@@ -71,7 +71,10 @@ public sealed class ValueKindsTests
         Assert.Equal(2.5f, k.maybe);
         Assert.Equal([true, 3, 0.5f, "7", "open", null], k.anything);
         Assert.Equal(7, k.Count);
-        Assert.Equal([0.1f, 0.2f], k.GetComponents<Chime>().Select(c => c.volume));
+        Assert.Equal(
+            [(0.1f, true), (0.2f, false)],
+            k.GetComponents<Chime>().Select(c => (c.volume, c.Enabled))
+        );
 
         // A call without an argument in an event that passes one: methods with a parameter receive the
         // value, methods without one are simply called.
