@@ -62,7 +62,7 @@ internal sealed partial class ContentBuild
                 Error(
                     file,
                     key,
-                    $"'{go.Name}' has {same.Count} {typeName} so far; {Text(key)} comes after {typeName}#{same.Count + 1}."
+                    $"{Text(key)} needs {(same.Count == 0 ? typeName : $"{typeName}#{same.Count + 1}")} written before it on '{go.Name}'."
                 );
                 continue;
             }

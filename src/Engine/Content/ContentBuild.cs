@@ -127,7 +127,7 @@ internal sealed partial class ContentBuild
         if (node is not YamlSequenceNode list)
         {
             if (!ValueBinder.IsNull(node))
-                Error(file, node, "Expected a list of objects, each starting with '- name:'.");
+                Error(file, node, "This should be a list of objects, each starting with '- name:'.");
             return;
         }
         foreach (var item in list)
@@ -178,7 +178,9 @@ internal sealed partial class ContentBuild
             Error(
                 file,
                 pathNode,
-                $"'{path}' includes itself (through {string.Join(" -> ", includeChain.Append(included))})."
+                includeChain.Count == 0
+                    ? $"'{path}' includes itself."
+                    : $"'{path}' includes itself (through {string.Join(" -> ", includeChain.Append(included))})."
             );
             return;
         }

@@ -102,7 +102,11 @@ internal sealed partial class ValueBinder
         }
         catch (OverflowException)
         {
-            return Fail(at, node, $"{text} is too large for a {type.Name}.");
+            return Fail(
+                at,
+                node,
+                $"{text} is outside what this field holds ({type.GetField("MinValue")!.GetValue(null)} to {type.GetField("MaxValue")!.GetValue(null)})."
+            );
         }
     }
 
@@ -130,11 +134,16 @@ internal sealed partial class ValueBinder
             }
         }
         else
+        {
+            string like = $"[{string.Join(", ", Enumerable.Repeat("0", size))}]";
             return Fail(
                 at,
                 node,
-                $"{Shown(node)} is not a list of {size} numbers, like [{string.Join(", ", Enumerable.Repeat("0", size))}]."
+                node is YamlSequenceNode given
+                    ? $"This needs {size} numbers, like {like}; it has {given.Children.Count}."
+                    : $"{Shown(node)} is not {size} numbers, like {like}."
             );
+        }
         value = size switch
         {
             2 => new Vector2(numbers[0], numbers[1]),
