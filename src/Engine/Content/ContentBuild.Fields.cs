@@ -10,6 +10,8 @@ internal sealed partial class ContentBuild
     /// <summary>Adds (or, on a template copy, finds) each named component; its fields are set later.</summary>
     void AddComponents(GameObject go, YamlNode node, string file)
     {
+        if (ValueBinder.IsNull(node))
+            return;
         if (node is not YamlMappingNode map)
         {
             Error(

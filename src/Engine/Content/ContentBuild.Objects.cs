@@ -126,6 +126,8 @@ internal sealed partial class ContentBuild
 
     void ApplyOverrides(GameObject go, YamlNode node, string file)
     {
+        if (ValueBinder.IsNull(node))
+            return;
         if (node is not YamlMappingNode map)
         {
             Error(

@@ -139,6 +139,11 @@ public sealed class ContentErrorTests
                 "There is no text number 12."
             },
             { "- name: Hall/East\n", 1, "The name 'Hall/East' contains '/', which paths use between names." },
+            {
+                "- name: A\n  components:\n    PushButton:\n      onClick: [{ target: ~, call: SetActive, arg: true }]\n",
+                4,
+                "A call's target is a path to an object"
+            },
         };
 
     static ContentFolder Folder(string scene) =>
