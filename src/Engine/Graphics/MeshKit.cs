@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Mossline.Engine.Graphics;
@@ -53,7 +54,7 @@ public static partial class MeshKit
     }
 
     /// <summary>Each face's outward normal and its first edge direction; the second is u × n.</summary>
-    static readonly (Vector3 Normal, Vector3 U)[] Faces =
+    static readonly ImmutableArray<(Vector3 Normal, Vector3 U)> Faces =
     [
         (Vector3.UnitX, Vector3.UnitZ),
         (-Vector3.UnitX, -Vector3.UnitZ),

@@ -25,7 +25,7 @@ public sealed class FontLibrary
     }
 
     // Inter has no circled star; the nearest shape it has stands in when shown, the text keeps its own.
-    static readonly (char Missing, char Stand)[] StandIns = [('\u272A', '\u2605')];
+    static readonly ImmutableArray<(char Missing, char Stand)> StandIns = [('\u272A', '\u2605')];
 
     /// <summary>The character drawn for one the typeface lacks, when a close one exists.</summary>
     public char Shown(char c)
