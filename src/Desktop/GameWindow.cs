@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 using Mossline.Desktop.Audio;
 using Mossline.Desktop.Input;
 using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
+using Mossline.Engine.Content;
+using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
@@ -23,6 +26,7 @@ sealed class GameWindow : IDisposable
     const int MinimumGlMinor = 3;
     const int BenchWarmUpFrames = 8;
     const int BenchFrames = 41;
+    const string GameAssembly = "Mossline.Game";
 
     readonly GameOptions options;
     readonly KeyboardAndMouse input = new();
@@ -30,6 +34,7 @@ sealed class GameWindow : IDisposable
     ShaderLibrary? shaders;
     FontAtlases? fonts;
     DrawListPainter? interfacePainter;
+    SceneObjects? sceneObjects;
     ShowroomPresenter? showroom;
     SoundDevice? sound;
     Voice? hum;
@@ -60,21 +65,31 @@ sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         string dataFolder = options.DataFolder ?? DataFolders.PerUser();
+        var library = new ContentLibrary(
+            ContentFolders.Root(options.ContentFolder),
+            Assembly.Load(GameAssembly)
+        );
         app = new App(
             new AppOptions
             {
                 DataFolder = dataFolder,
                 Name = options.Name ?? "player",
                 Seed = Environment.TickCount,
+                Scenes = new ContentScenes(library),
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
+        app.Render.WindowAttached = true;
+        // The first scene of the build list is what a player meets first.
+        if (app.Scenes.BuildList.Count > 0)
+            app.Scenes.Load(0);
         try
         {
             shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
             fonts = FontAtlases.FromPackage();
             interfacePainter = new DrawListPainter(fonts);
             showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
+            sceneObjects = new SceneObjects(showroom.Geometry, showroom.Ambient);
         }
         catch (ShaderException e)
         {
@@ -86,7 +101,7 @@ sealed class GameWindow : IDisposable
             StartSound();
 
         if (options.ShotsFolder is { } folder)
-            return Shots.Write(folder, showroom, fonts, app);
+            return Shots.Write(folder, showroom, fonts, app, sceneObjects);
         if (options.Bench)
             return Bench();
         Play();
@@ -113,7 +128,10 @@ sealed class GameWindow : IDisposable
             int height = Raylib.GetScreenHeight();
             showroom!.Update(frame, app.Input, seconds);
             EngineInputFeed.Feed(frame, app.Input, input, height);
+            app.Render.ScreenWidth = width;
+            app.Render.ScreenHeight = height;
             app.Step(seconds);
+            showroom.Renderer.Moving = sceneObjects!.Collect(app);
             sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
             Raylib.BeginDrawing();
             showroom.Render(width, height, seconds);
@@ -181,6 +199,7 @@ sealed class GameWindow : IDisposable
                 long start = Stopwatch.GetTimestamp();
                 input.Read();
                 app!.Step(1 / 30f);
+                showroom.Renderer.Moving = sceneObjects!.Collect(app);
                 Raylib.BeginDrawing();
                 showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
                 Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -216,6 +235,7 @@ sealed class GameWindow : IDisposable
     {
         hum?.Dispose();
         sound?.Dispose();
+        sceneObjects?.Dispose();
         showroom?.Dispose();
         fonts?.Dispose();
         shaders?.Dispose();

@@ -1,3 +1,4 @@
+using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Scenes;
@@ -10,24 +11,30 @@ static class Shots
 {
     const int FramesBeforeShot = 3;
 
-    public static int Write(string folder, ShowroomPresenter showroom, FontAtlases fonts, App app)
+    public static int Write(
+        string folder,
+        ShowroomPresenter showroom,
+        FontAtlases fonts,
+        App app,
+        SceneObjects objects
+    )
     {
         Directory.CreateDirectory(folder);
         var views = Showroom.Showroom.Views;
         for (int i = 0; i < views.Count; i++)
         {
             showroom.UseFixedView(i);
-            Shoot(Path.Combine(folder, $"{views[i].Name}.png"), showroom, fonts, app);
+            Shoot(Path.Combine(folder, $"{views[i].Name}.png"), showroom, fonts, app, objects);
         }
         showroom.UseFixedView(0);
         showroom.SetLamps(false);
-        Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app);
+        Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app, objects);
         showroom.SetLamps(true);
-        Shoot(Path.Combine(folder, "interface.png"), showroom, fonts, app, InterfaceSample.Draw);
+        Shoot(Path.Combine(folder, "interface.png"), showroom, fonts, app, objects, InterfaceSample.Draw);
         foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })
         {
             showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);
-            Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app);
+            Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, objects);
         }
         Console.WriteLine($"Pictures written to {Path.GetFullPath(folder)}");
         return 0;
@@ -38,6 +45,7 @@ static class Shots
         ShowroomPresenter showroom,
         FontAtlases fonts,
         App app,
+        SceneObjects objects,
         Action<FontAtlases, int, int>? extra = null
     )
     {
@@ -47,6 +55,7 @@ static class Shots
             Raylib.BeginDrawing();
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
+            showroom.Renderer.Moving = objects.Collect(app);
             showroom.Render(width, height, 1 / 30f);
             (extra ?? Overlay.Draw)(fonts, width, height);
             if (frame == FramesBeforeShot - 1)

@@ -64,6 +64,9 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The camera whose picture appears on screens made of <see cref="MaterialKind.CameraFeed"/>.</summary>
     public RenderView? FeedView { get; set; }
 
+    /// <summary>Doors, people and loose props from the app's scene, drawn after the static chunks.</summary>
+    public IReadOnlyList<MovingDraw> Moving { get; set; } = [];
+
     public int LastTriangles { get; private set; }
     public int LastDraws { get; private set; }
 
@@ -282,6 +285,9 @@ sealed unsafe class SceneRenderer : IDisposable
             program.SetSampler("flashShadow", 1);
             program.Set("viewProjection", viewProjection);
             program.Set("model", Matrix4x4.Identity);
+            program.Set("normalMatrix", Matrix4x4.Identity);
+            program.Set("objectLight", Vector3.Zero);
+            program.Set("objectTint", Vector3.One);
             program.Set("eye", view.Eye);
             program.Set("flashPosition", view.FlashPosition);
             program.Set("flashDirection", Vector3.Normalize(view.FlashDirection));
@@ -297,6 +303,37 @@ sealed unsafe class SceneRenderer : IDisposable
                 Gl.BindTexture(0, textures[(int)chunk.Material]);
                 Draw(chunk);
             }
+            DrawMoving(program, view, glowing, farSquared);
+        }
+    }
+
+    void DrawMoving(ShaderProgram program, RenderView view, bool glowing, float farSquared)
+    {
+        bool any = false;
+        foreach (var draw in Moving)
+        {
+            if (draw.Glows != glowing || (draw.Layers & view.Layers) == 0)
+                continue;
+            if (Vector3.DistanceSquared(draw.Centre, view.Eye) > farSquared)
+                continue;
+            any = true;
+            Matrix4x4.Invert(draw.Model, out var inverse);
+            program.Set("model", draw.Model);
+            program.Set("normalMatrix", Matrix4x4.Transpose(inverse));
+            program.Set("objectLight", draw.Light);
+            Gl.BindTexture(0, textures[(int)draw.Material]);
+            program.Set("objectTint", draw.Tint);
+            Rlgl.EnableVertexArray(draw.Mesh.VertexArray);
+            Gl.DrawElements(draw.Mesh.IndexCount);
+            LastTriangles += draw.Mesh.IndexCount / 3;
+            LastDraws++;
+        }
+        if (any)
+        {
+            program.Set("model", Matrix4x4.Identity);
+            program.Set("normalMatrix", Matrix4x4.Identity);
+            program.Set("objectLight", Vector3.Zero);
+            program.Set("objectTint", Vector3.One);
         }
     }
 

@@ -39,6 +39,8 @@ sealed class ShowroomPresenter : IDisposable
     }
 
     public SceneRenderer Renderer => renderer;
+    public StaticGeometry Geometry => showroom.Geometry;
+    public Vector3 Ambient => showroom.Ambient;
     public RenderView View => view;
     public int TriangleCount => showroom.Geometry.TriangleCount;
     public bool LampsOn => lampsOn;
