@@ -29,6 +29,7 @@ sealed unsafe class SceneRenderer : IDisposable
     RenderTarget? scene;
     RenderTarget? shadow;
     RenderTarget? feed;
+    RenderTarget? feedLook;
     RenderTarget? bloomA;
     RenderTarget? bloomB;
     RenderTarget? wideA;
@@ -51,6 +52,7 @@ sealed unsafe class SceneRenderer : IDisposable
         shaders.Get("fullscreen", "combine");
         shaders.Get("fullscreen", "final");
         shaders.Get("fullscreen", "final", "FXAA");
+        shaders.Get("fullscreen", "feed");
         foreach (var chunk in geometry.Chunks)
             Upload(chunk, withLight: true);
         foreach (var chunk in geometry.ShadowProxies)
@@ -63,6 +65,9 @@ sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The camera whose picture appears on screens made of <see cref="MaterialKind.CameraFeed"/>.</summary>
     public RenderView? FeedView { get; set; }
+
+    /// <summary>Draws over a fresh camera picture (the time stamp): framebuffer, texture, width, height.</summary>
+    public Action<uint, uint, int, int>? FeedOverlay { get; set; }
 
     /// <summary>Doors, people and loose props from the app's scene, drawn after the static chunks.</summary>
     public IReadOnlyList<MovingDraw> Moving { get; set; } = [];
@@ -178,8 +183,21 @@ sealed unsafe class SceneRenderer : IDisposable
                 Matrix4x4.Identity,
                 isFeed: true
             );
-            Gl.GenerateMipmap(target.Colour);
-            textures[(int)MaterialKind.CameraFeed] = target.Colour;
+            Rlgl.DisableDepthTest();
+            var look = Ensure(ref feedLook, FeedWidth, FeedHeight, true, false);
+            Pass(
+                look,
+                "feed",
+                target.Colour,
+                new Vector2(1f / FeedWidth, 1f / FeedHeight),
+                frame * 0.137f % 1
+            );
+            Rlgl.EnableColorBlend();
+            FeedOverlay?.Invoke(look.Framebuffer, look.Colour, FeedWidth, FeedHeight);
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthTest();
+            Gl.GenerateMipmap(look.Colour);
+            textures[(int)MaterialKind.CameraFeed] = look.Colour;
         }
 
         int width = (int)(windowWidth * Quality.RenderScale);
@@ -394,7 +412,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Gl.DrawFullScreenTriangle();
     }
 
-    void Pass(RenderTarget target, string fragment, uint source, Vector2 texelSize)
+    void Pass(RenderTarget target, string fragment, uint source, Vector2 texelSize, float seed = 0)
     {
         target.Bind();
         var program = shaders.Get("fullscreen", fragment);
@@ -402,6 +420,7 @@ sealed unsafe class SceneRenderer : IDisposable
         program.SetSampler("source", 0);
         program.SetSampler("wide", 1);
         program.Set("texelSize", texelSize);
+        program.Set("grainSeed", seed);
         Gl.BindTexture(0, source);
         Rlgl.EnableVertexArray(emptyVertexArray);
         Gl.DrawFullScreenTriangle();
@@ -409,7 +428,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in new[] { scene, shadow, feed, bloomA, bloomB, wideA, wideB })
+        foreach (var target in new[] { scene, shadow, feed, feedLook, bloomA, bloomB, wideA, wideB })
             target?.Dispose();
         foreach (var chunk in geometry.Chunks.Concat(geometry.ShadowProxies))
             if (chunk.VertexArray != 0)

@@ -35,6 +35,8 @@ sealed class ShowroomPresenter : IDisposable
         renderer = new SceneRenderer(shaders, showroom.Geometry) { FeedView = Showroom.SecurityCamera };
         textures.UploadGenerated(renderer);
         ShowroomScreens.Paint(textures, renderer, fonts);
+        renderer.FeedOverlay = (framebuffer, texture, width, height) =>
+            CameraOverlay.Draw(fonts, framebuffer, texture, width, height, "CAM 03  SUNUCU ODASI", clock);
         UseFixedView(0);
     }
 

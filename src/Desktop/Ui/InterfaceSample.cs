@@ -19,7 +19,7 @@ static class InterfaceSample
     {
         var painter = new UiPainter(fonts);
         float scale = height / 720f;
-        var panel = new Rectangle(60 * scale, 60 * scale, 720 * scale, 600 * scale);
+        var panel = new Rectangle(60 * scale, 60 * scale, 900 * scale, 600 * scale);
         painter.Panel(panel, 14 * scale, PanelColour);
         float y = panel.Y + 28 * scale;
         painter.Text(
