@@ -55,6 +55,14 @@ public sealed class Picture
         return new Picture(width, height, data[at..(at + width * height * 3)]);
     }
 
+    public Picture Crop(int left, int top, int width, int height)
+    {
+        var part = new byte[width * height * 3];
+        for (int y = 0; y < height; y++)
+            Array.Copy(rgb, ((top + y) * Width + left) * 3, part, y * width * 3, width * 3);
+        return new Picture(width, height, part);
+    }
+
     public (byte R, byte G, byte B) this[int x, int y]
     {
         get

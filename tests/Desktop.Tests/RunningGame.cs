@@ -143,6 +143,15 @@ public sealed class RunningGame : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>Runs xdotool with its arguments in the game's display (mouse moves, clicks, window sizes).</summary>
+    public void Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = Display;
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+    }
+
     /// <summary>A screenshot once the game has drawn a few frames since the last input.</summary>
     public Picture Look(int settleMilliseconds = 1500)
     {

@@ -78,4 +78,42 @@ public sealed class WindowTests(RunningGame game, ITestOutputHelper log) : IClas
             "three presses did not come round"
         );
     }
+
+    [Fact]
+    public void ACapturedMouseTurnsTheViewByRawMotion()
+    {
+        if (Skipped())
+            return;
+        var before = game.Look();
+        // A click held for a moment, since clicks shorter than a frame are not seen.
+        game.Xdotool("mousemove", "640", "360", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        Thread.Sleep(500);
+        game.Xdotool("mousemove_relative", "--", "300", "0");
+        var turned = game.Look();
+        game.Press("Escape", "Tab", "Tab", "Tab");
+        var back = game.Look();
+        Assert.True(turned.MeanDifference(before) > 8, "moving the captured mouse did not turn the view");
+        Assert.True(back.MeanDifference(before) < turned.MeanDifference(before) / 2);
+    }
+
+    [Fact]
+    public void AResizedWindowIsDrawnToItsNewSize()
+    {
+        if (Skipped())
+            return;
+        game.Xdotool("search", "--name", "Mossline", "windowsize", "960", "540");
+        var small = game.Look();
+        game.Xdotool("search", "--name", "Mossline", "windowsize", "1280", "720");
+        game.Look();
+        var inside = small.Crop(0, 0, 960, 540);
+        Assert.True(inside.DistinctLevels() > 60, "the resized window is not drawn");
+        // The whole view is scaled into the smaller window, not cut off: the alarm lamp's glow moves
+        // from about x=820 of 1280 to the same share of 960.
+        double? red = inside.CentreX((360, 135, 750, 250), (r, g, b) => r > 110 && g < 80 && b < 80);
+        Assert.InRange(red ?? 0, 560, 680);
+        Assert.True(
+            small.Crop(970, 0, 300, 720).MeanBrightness() < 1,
+            "the picture still spills past the smaller window"
+        );
+    }
 }
