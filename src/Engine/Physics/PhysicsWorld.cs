@@ -52,6 +52,8 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
     /// <summary>Colliders that are switched on, in the order they joined.</summary>
     public int ColliderCount => colliders.Count;
 
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
     protected internal override void FixedStep(float seconds)
     {
         SyncTransforms();
