@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
     readonly List<Rigidbody> bodies = new();
     readonly List<(RigidBodyShape, ShapePlacement)> primitives = new();
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    internal readonly List<SightTarget> sightTargets = new();
     int nextColliderId;
     int syncedFrame = -1;
     bool disposed;
