@@ -13,17 +13,6 @@ internal sealed class NavGrid
 {
     const int MaxColumns = 4_000_000;
     const int MaxFloorsPerColumn = 16;
-    static readonly (int X, int Z)[] Directions =
-    [
-        (1, 0),
-        (0, 1),
-        (-1, 0),
-        (0, -1),
-        (1, 1),
-        (-1, 1),
-        (-1, -1),
-        (1, -1),
-    ];
 
     public readonly NavBakeSettings Settings;
     public readonly Vector3 Origin;
@@ -172,7 +161,7 @@ internal sealed class NavGrid
             int column = iz * SizeX + ix;
             for (int n = columnStart[column]; n < columnStart[column + 1]; n++)
             for (int d = 0; d < 4; d++)
-                links[n * 8 + d] = Step(ix + Directions[d].X, iz + Directions[d].Z, heights[n]);
+                links[n * 8 + d] = Step(ix + Direction(d).X, iz + Direction(d).Z, heights[n]);
         }
         // Diagonals only where both sides are open, so paths never cut a corner.
         for (int n = 0; n < heights.Length; n++)
@@ -183,7 +172,7 @@ internal sealed class NavGrid
             if (a < 0 || b < 0)
                 continue;
             var (ix, iz) = ColumnOf(n);
-            int m = Step(ix + Directions[d].X, iz + Directions[d].Z, heights[n]);
+            int m = Step(ix + Direction(d).X, iz + Direction(d).Z, heights[n]);
             if (m >= 0 && links[a * 8 + (d - 3) % 4] >= 0 && links[b * 8 + (d - 4)] >= 0)
                 links[n * 8 + d] = m;
         }
@@ -284,5 +273,17 @@ internal sealed class NavGrid
         return MathF.Abs(height - heights[to]) <= Settings.StepHeight + 1e-4f;
     }
 
-    public static (int X, int Z) Direction(int d) => Directions[d];
+    /// <summary>The eight neighbours: the four sides first, then the diagonals, each between its two sides.</summary>
+    public static (int X, int Z) Direction(int d) =>
+        d switch
+        {
+            0 => (1, 0),
+            1 => (0, 1),
+            2 => (-1, 0),
+            3 => (0, -1),
+            4 => (1, 1),
+            5 => (-1, 1),
+            6 => (-1, -1),
+            _ => (1, -1),
+        };
 }
