@@ -32,12 +32,23 @@ public sealed class NavAgent : Component
     public float radius = 0.5f;
     public float height = 2f;
 
+    [NotCopied]
     readonly NavPath path = new();
+
+    [NotCopied]
     int corner;
+
+    [NotCopied]
     int goalNode = -1;
+
+    [NotCopied]
     NavSurface? goalSurface;
     Vector3 destination;
+
+    [NotCopied]
     Vector3 lastWritten;
+
+    [NotCopied]
     bool hasWritten;
 
     public Vector3 Velocity { get; private set; }

@@ -22,7 +22,10 @@ public sealed class NavSurface : Component
     public float stepHeight = 0.4f;
     public bool bakeOnStart = true;
 
+    [field: NotCopied]
     internal NavGrid? Grid { get; private set; }
+
+    [field: NotCopied]
     internal NavPathfinder? Pathfinder { get; private set; }
 
     public bool IsBaked => Grid is not null;

@@ -22,10 +22,15 @@ public sealed class Rigidbody : Component
     public float angularDrag = 0.05f;
     public bool freezeRotation;
 
+    [NotCopied]
     internal JBody? body;
+
+    [NotCopied]
     internal readonly List<Collider> hosted = new();
     Vector3 pendingAcceleration;
     Vector3 storedVelocity;
+
+    [NotCopied]
     int seenVersion = int.MinValue;
     float appliedMass = -1,
         appliedDrag = -1,

@@ -28,6 +28,8 @@ public sealed class SightSensor : Component
 
     readonly List<SightResult> results = new();
     Func<Collider, bool>? seeThrough;
+
+    [NotCopied]
     Transform? targetRoot;
 
     public IReadOnlyList<SightResult> Results => results;

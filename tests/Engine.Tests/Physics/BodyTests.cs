@@ -97,4 +97,30 @@ public class BodyTests
         Assert.Equal(0f, crate.Transform.Position.Y, 1);
         Assert.Equal(0.5f, lid.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_body_is_a_body_of_its_own()
+    {
+        var (app, body) = Ball(new Vector3(0, 5, 0), gravity: false);
+        app.Step(Step);
+        GameObject copy;
+        using (app.Enter())
+            copy = app.Instantiate(
+                body.GameObject,
+                new Vector3(3, 5, 0),
+                System.Numerics.Quaternion.Identity
+            );
+        var copyBody = copy.GetComponent<Rigidbody>()!;
+        copyBody.useGravity = true;
+
+        Steps(app, 25);
+
+        Assert.Equal(5f, body.Transform.Position.Y, 3);
+        Assert.True(copy.Transform.Position.Y < 4f);
+        var physics = PhysicsWorld.Of(app);
+        Assert.True(physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(body.GameObject, hit.GameObject);
+        Assert.True(physics.Raycast(new Vector3(3, 20, 0), -Vector3.UnitY, out hit));
+        Assert.Same(copy, hit.GameObject);
+    }
 }
