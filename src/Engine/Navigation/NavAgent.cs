@@ -18,6 +18,7 @@ public sealed class NavAgent : Component
     internal const float FarGoalReach = 12f;
     const float CornerReached = 0.05f;
     const float MovedFromOutside = 0.5f;
+    const float NearbyGoal = 1f;
 
     public float speed = 3.5f;
 
@@ -130,18 +131,39 @@ public sealed class NavAgent : Component
             return true;
         }
         var goalPoint = NavWorld.GoalPoint(surface, goal, target);
-        if (goal == goalNode && surface == goalSurface && HasPath && !MovedFromElsewhere())
-        {
-            if (path.Status == NavPathStatus.Complete)
-                path.corners[^1] = goalPoint;
+        if (surface == goalSurface && HasPath && !MovedFromElsewhere() && FollowGoal(grid, goal, goalPoint))
             return true;
-        }
         surface.Pathfinder!.Find(startNode, goal, start, goalPoint, path);
         corner = 1;
         goalNode = goal;
         goalSurface = surface;
         lastWritten = start;
         hasWritten = true;
+        return true;
+    }
+
+    /// <summary>
+    /// A goal that stays in its cell, or slips to a nearby cell that the last leg still reaches in a straight
+    /// line, only moves the path's end: chasing a walking player costs no new search most frames.
+    /// </summary>
+    bool FollowGoal(NavGrid grid, int goal, Vector3 goalPoint)
+    {
+        if (goal == goalNode)
+        {
+            if (path.Status == NavPathStatus.Complete)
+                path.corners[^1] = goalPoint;
+            return true;
+        }
+        if (path.Status != NavPathStatus.Complete || goalNode < 0 || path.corners.Count < 2)
+            return false;
+        if (Vector3.Distance(grid.PositionOf(goal), grid.PositionOf(goalNode)) > NearbyGoal)
+            return false;
+        var legStart = corner < path.corners.Count - 1 ? path.corners[^2] : Transform.Position;
+        int from = grid.Nearest(legStart, grid.Settings.CellSize);
+        if (from < 0 || !grid.CanWalkStraight(from, goal))
+            return false;
+        path.corners[^1] = goalPoint;
+        goalNode = goal;
         return true;
     }
 

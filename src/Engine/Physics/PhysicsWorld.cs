@@ -37,6 +37,11 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
             Gravity = new JVector(0, -9.81f, 0),
         };
         CreateQueryFilters();
+        // Layer names live in the content's layer file; code asks for them by name through this table.
+        if (Content.ContentScenes.Of(app) is { } content)
+            foreach (var (name, layer) in content.Library.Names.Layers)
+                if (layer is >= 0 and < Layers.Count)
+                    Layers[layer] = name;
     }
 
     /// <summary>The physics of an app.</summary>

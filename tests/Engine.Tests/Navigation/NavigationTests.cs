@@ -91,13 +91,36 @@ public class NavigationTests
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
         Assert.Contains(agent.Path.Corners, c => c.X < -6.5f);
 
-        Assert.True(WalkUntilThere(app, agent, Upstairs, 20, setEveryFrame: true));
+        Steps(app, 40);
         var heading = Vector3.Normalize(agent.Velocity with { Y = 0 });
-        if (agent.Velocity.LengthSquared() > 0.01f)
-            Assert.True(Vector3.Dot(agent.Transform.Forward, heading) > 0.9f);
+        Assert.True(Vector3.Dot(agent.Transform.Forward, heading) > 0.95f, "faces where it walks");
+
+        Assert.True(WalkUntilThere(app, agent, Upstairs, 20, setEveryFrame: true));
         Steps(app, 50);
         Assert.True(agent.RemainingDistance < 0.05f);
         Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void Chasing_a_goal_that_moves_every_frame_keeps_the_path_fresh()
+    {
+        var app = Building();
+        Surface(app);
+        var agent = Agent(app, Downstairs);
+        agent.speed = 2;
+        var goal = new Vector3(-5, 0, -6);
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            goal.X += 0.03f;
+            Assert.True(agent.SetDestination(goal));
+            Assert.False(agent.PathPending);
+            app.Step(Step);
+        }
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.Equal(goal.X, agent.Path.Corners[^1].X, 3);
+        Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 0.5f);
     }
 
     [Fact]

@@ -157,4 +157,19 @@ public class QueryTests
         Assert.Equal((1 << 0) | (1 << 9), a.GetMask("Default", "AnomalyObject", "Nowhere"));
         Assert.False(Layers.Contains(Layers.DefaultRaycastLayers, Layers.IgnoreRaycast));
     }
+
+    [Fact]
+    public void Layer_names_come_from_the_content_layer_file()
+    {
+        using var folder = new Content.ContentFolder();
+        using var app = new App(
+            new AppOptions { Scenes = new Engine.Content.ContentScenes(folder.Library()) }
+        );
+
+        var layers = PhysicsWorld.Of(app).Layers;
+
+        Assert.Equal(4, layers.NameToLayer("Walls"));
+        Assert.Equal(1 << 4, layers.GetMask("Walls"));
+        Assert.Equal(2, layers.NameToLayer("Ignore Raycast"));
+    }
 }
