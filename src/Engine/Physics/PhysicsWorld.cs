@@ -309,8 +309,6 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
             }
     }
 
-    internal bool IsSolidFor(ColliderShape shape) => !shape.Owner.isTrigger && shape.Owner.world == this;
-
     /// <summary>Keeps triggers out of the solver: they report overlaps and push nothing.</summary>
     sealed class SolidPairs : IBroadPhaseFilter
     {

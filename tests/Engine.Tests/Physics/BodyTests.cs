@@ -123,4 +123,23 @@ public class BodyTests
         Assert.True(physics.Raycast(new Vector3(3, 20, 0), -Vector3.UnitY, out hit));
         Assert.Same(copy, hit.GameObject);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Swept_bullets_stop_at_thin_walls(bool swept)
+    {
+        var (app, bullet) = Ball(Vector3.Zero, gravity: false);
+        bullet.GetComponent<SphereCollider>()!.radius = 0.05f;
+        bullet.continuousCollision = swept;
+        Box(app, "wall", new Vector3(0, 0, 5.1f), new Vector3(4, 4, 0.2f));
+        var log = bullet.GameObject.AddComponent<ContactLog>();
+        app.Step(Step);
+
+        bullet.Velocity = new Vector3(0, 0, 200);
+        Steps(app, 5);
+
+        Assert.Equal(swept, bullet.Transform.Position.Z < 5.1f);
+        Assert.Equal(swept, log.seen.Contains("hit:wall"));
+    }
 }

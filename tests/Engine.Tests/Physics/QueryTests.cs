@@ -142,6 +142,10 @@ public class QueryTests
         );
         Assert.Equal(9f, hit.Distance, 2);
         Assert.False(physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 8));
+
+        var closest = wall.ClosestPoint(new Vector3(0, 0, 0));
+        Assert.Equal(9.5f, closest.Z, 2);
+        Assert.Equal(new Vector3(1, 1, 10), wall.ClosestPoint(new Vector3(1, 1, 10)));
     }
 
     [Fact]
