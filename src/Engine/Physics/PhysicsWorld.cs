@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
         UpdateTriggers();
         UpdateCollisions();
         DeliverContacts();
+        UpdateFlats();
     }
 
     /// <summary>
