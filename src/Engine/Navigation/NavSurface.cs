@@ -37,15 +37,22 @@ public sealed class NavSurface : Component
 
     protected override void OnDisable() => NavWorld.Of(App).Unregister(this);
 
-    protected override void Start()
+    [NotCopied]
+    bool baked;
+
+    protected override void Start() => BakeIfDue();
+
+    /// <summary>An agent may ask for a path before this surface's start: the first question bakes it.</summary>
+    internal void BakeIfDue()
     {
-        if (bakeOnStart)
+        if (bakeOnStart && !baked)
             Bake();
     }
 
     /// <summary>Samples the colliders as they stand now; agents pick up the new surface with their next path.</summary>
     public void Bake()
     {
+        baked = true;
         var physics = PhysicsWorld.Of(App);
         physics.SyncTransforms();
         var included = new HashSet<Collider>();

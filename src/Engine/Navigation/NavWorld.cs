@@ -65,6 +65,7 @@ public sealed class NavWorld(App app) : AppSystem(app)
         float best = float.PositiveInfinity;
         foreach (var s in surfaces)
         {
+            s.BakeIfDue();
             if (s.Grid is null)
                 continue;
             int n = s.Grid.Nearest(point, maxDistance);

@@ -185,6 +185,17 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_path_asked_for_before_the_surface_started_bakes_it_first()
+    {
+        var app = Building();
+        new GameObject(app, "surface").AddComponent<NavSurface>();
+        var agent = Add<NavAgent>(app, "killer", Downstairs);
+
+        Assert.True(agent.SetDestination(new Vector3(5, 0, -6)));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+    }
+
+    [Fact]
     public void Off_the_surface_calls_are_harmless()
     {
         var app = Building();
