@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
         set => world.Gravity = value;
     }
 
-    /// <summary>Colliders that are switched on, in the order they joined.</summary>
+    /// <summary>How many colliders are switched on.</summary>
     public int ColliderCount => colliders.Count;
 
     internal IReadOnlyList<Collider> Colliders => colliders;
