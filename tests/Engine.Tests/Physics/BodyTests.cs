@@ -142,4 +142,22 @@ public class BodyTests
         Assert.Equal(swept, bullet.Transform.Position.Z < 5.1f);
         Assert.Equal(swept, log.seen.Contains("hit:wall"));
     }
+
+    [Fact]
+    public void A_wall_moved_into_a_resting_body_wakes_and_pushes_it()
+    {
+        var app = NewApp();
+        Floor(app);
+        var crate = Box(app, "crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var body = crate.GameObject.AddComponent<Rigidbody>();
+        Steps(app, 200);
+        Assert.True(body.IsSleeping);
+
+        var door = Box(app, "door", new Vector3(3, 1, 0), new Vector3(0.2f, 2, 2));
+        app.Step(Step);
+        door.Transform.Position = new Vector3(0.5f, 1, 0);
+        Steps(app, 30);
+
+        Assert.True(crate.Transform.Position.X < -0.05f, $"crate at {crate.Transform.Position}");
+    }
 }
