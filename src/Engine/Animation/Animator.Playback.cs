@@ -13,10 +13,18 @@ public sealed partial class Animator
     /// without one a state that is already playing goes on, so calling this every frame is harmless.
     /// A layer of -1 takes the first layer that has the state. An unknown state is ignored.
     /// </summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = float.NaN) =>
+    public void Play(string stateName) => Request(FindState(stateName, -1), float.NaN, 0);
+
+    public void Play(string stateName, int layer) => Request(FindState(stateName, layer), float.NaN, 0);
+
+    public void Play(string stateName, int layer, float normalizedTime) =>
         Request(FindState(stateName, layer), normalizedTime, 0);
 
-    public void Play(int stateHash, int layer = -1, float normalizedTime = float.NaN) =>
+    public void Play(int stateHash) => Request(FindState(stateHash, -1), float.NaN, 0);
+
+    public void Play(int stateHash, int layer) => Request(FindState(stateHash, layer), float.NaN, 0);
+
+    public void Play(int stateHash, int layer, float normalizedTime) =>
         Request(FindState(stateHash, layer), normalizedTime, 0);
 
     /// <summary>Cross-fades to a state over seconds, from the next evaluation on.</summary>
