@@ -3,9 +3,6 @@ using static Mossline.Engine.Tests.Animation.Build;
 
 namespace Mossline.Engine.Tests.Animation;
 
-[CollectionDefinition("Allocations", DisableParallelization = true)]
-public sealed class AllocationsCollection;
-
 [Collection("Allocations")]
 public class AnimatorAllocationTests
 {

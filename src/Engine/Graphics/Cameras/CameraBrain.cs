@@ -6,21 +6,14 @@ namespace Mossline.Engine.Graphics.Cameras;
 /// <summary>
 /// Sits on the camera that draws. Each frame it shows the highest-priority live virtual camera, blending
 /// when that changes (by the blend set for the pair, else the default), adds the shakes under way, and
-/// puts the result on its object and on the lens of an <see cref="ICameraLens"/> beside it.
+/// puts the result on its object and on the lens of the <see cref="Camera"/> beside it. The camera keeps
+/// what it draws (layer mask, cull distances); the brain only moves it and sets its lens.
 /// </summary>
 public sealed class CameraBrain : Component
 {
-    public const int LayerCount = 32;
-
     public CameraBlend defaultBlend = new();
     public List<CustomBlend> customBlends = new();
     public bool ignoreTimeScale;
-
-    /// <summary>Per physics layer, the distance beyond which its objects are not drawn; 0 uses the far plane.</summary>
-    public float[] layerCullDistances = new float[LayerCount];
-
-    /// <summary>Measure cull distances from the camera in all directions rather than along its view.</summary>
-    public bool layerCullSpherical;
 
     [NotCopied]
     VirtualCamera? active;
@@ -53,20 +46,6 @@ public sealed class CameraBrain : Component
 
     protected override void OnDisable() => App.GetSystem<CameraSystem>().Remove(this);
 
-    /// <summary>True when a point of an object on a layer lies beyond that layer's cull distance.</summary>
-    public bool IsCulled(int layer, System.Numerics.Vector3 point)
-    {
-        float limit =
-            (uint)layer < LayerCount && layerCullDistances[layer] > 0
-                ? layerCullDistances[layer]
-                : Output.FarClip;
-        var toPoint = point - Output.Position;
-        float distance = layerCullSpherical
-            ? toPoint.Length()
-            : System.Numerics.Vector3.Dot(toPoint, Output.Forward);
-        return distance > limit;
-    }
-
     CameraBlend BlendFor(string fromName, string toName)
     {
         foreach (var custom in customBlends)
@@ -89,13 +68,13 @@ public sealed class CameraBrain : Component
         }
         if (active is null)
         {
-            var lens = GetComponent<ICameraLens>();
+            var lens = GetComponent<Camera>();
             Output = Unshaken = new CameraPose(
                 Transform.Position,
                 Transform.Rotation,
                 lens?.FieldOfView ?? 60,
-                lens?.NearClip ?? 0.1f,
-                lens?.FarClip ?? 1000
+                lens?.NearClipPlane ?? 0.3f,
+                lens?.FarClipPlane ?? 1000
             );
             return;
         }
@@ -117,12 +96,7 @@ public sealed class CameraBrain : Component
             };
         Output = pose;
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
-        if (GetComponent<ICameraLens>() is { } target)
-        {
-            target.FieldOfView = pose.FieldOfView;
-            target.NearClip = pose.NearClip;
-            target.FarClip = pose.FarClip;
-        }
+        GetComponent<Camera>()?.SetLens(pose.FieldOfView, pose.NearClip, pose.FarClip);
     }
 
     void Switch(VirtualCamera? next)

@@ -11,7 +11,7 @@ namespace Mossline.Engine.Graphics.Cameras;
 public sealed class CameraSystem(App app) : AppSystem(app)
 {
     readonly List<VirtualCamera> cameras = new();
-    readonly LiveList<CameraBrain> brains = new();
+    readonly PassList<CameraBrain> brains = new();
     readonly List<CameraImpulse> impulses = new();
     int activations;
     int shakes;

@@ -19,7 +19,7 @@ public sealed class VirtualCamera : Component
 
     public Transform? lookAt;
     public float fieldOfView = 60;
-    public float nearClip = 0.1f;
+    public float nearClip = 0.3f;
     public float farClip = 1000;
 
     /// <summary>Hand-held wobble in degrees about each axis; zero for none.</summary>

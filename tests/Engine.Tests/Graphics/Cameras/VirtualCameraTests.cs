@@ -1,17 +1,11 @@
 using System.Numerics;
+using Mossline.Engine.Graphics;
 using Mossline.Engine.Graphics.Cameras;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Tests.Animation;
 
 namespace Mossline.Engine.Tests.Graphics.Cameras;
-
-public sealed class TestLens : Component, ICameraLens
-{
-    public float FieldOfView { get; set; }
-    public float NearClip { get; set; }
-    public float FarClip { get; set; }
-}
 
 /// <summary>Turns the view by a fixed yaw after aiming.</summary>
 public sealed class YawOffset : CameraExtension
@@ -30,19 +24,19 @@ public sealed class YawOffset : CameraExtension
     }
 }
 
-public class CameraTests
+public class VirtualCameraTests
 {
     sealed class Shot
     {
         public readonly CameraBrain Brain;
-        public readonly TestLens Lens;
+        public readonly Camera Lens;
         public readonly VirtualCamera Menu,
             Lobby;
 
         public Shot(AnimationWorld world, BlendStyle style, float time)
         {
             var main = world.Object("Main camera");
-            Lens = main.AddComponent<TestLens>();
+            Lens = main.AddComponent<Camera>();
             Brain = main.AddComponent<CameraBrain>();
             Brain.defaultBlend = new CameraBlend { style = style, time = time };
             Menu = Camera(world, "Menu", Vector3.Zero, 0, 40, 10);
@@ -144,23 +138,8 @@ public class CameraTests
         var output = shot.Brain.Output;
         Assert.Equal(new Vector3(0, 1.5f, 0), output.Position);
         Assert.Equal(30f, MathX.ToEuler(output.Rotation).Y, 1);
-        Assert.Equal(0.005f, shot.Lens.FarClip);
-        Assert.Equal(0.01f, shot.Lens.NearClip);
-    }
-
-    [Fact]
-    public void Layer_cull_distances_measure_along_the_view_or_all_round()
-    {
-        using var world = new AnimationWorld();
-        var shot = new Shot(world, BlendStyle.Cut, 0);
-        shot.Brain.layerCullDistances[8] = 20;
-        world.Step();
-        var aside = new Vector3(25, 0, 10);
-        Assert.False(shot.Brain.IsCulled(8, aside)); // 10 m along the view
-        Assert.True(shot.Brain.IsCulled(8, new Vector3(0, 0, 21)));
-        Assert.False(shot.Brain.IsCulled(0, new Vector3(0, 0, 900))); // other layers reach the far plane
-        shot.Brain.layerCullSpherical = true;
-        Assert.True(shot.Brain.IsCulled(8, aside));
+        Assert.Equal(0.005f, shot.Lens.FarClipPlane);
+        Assert.Equal(0.01f, shot.Lens.NearClipPlane);
     }
 
     [Theory]
