@@ -162,13 +162,13 @@ public sealed partial class Animator
                 || (e.component is not null && !ClipEventMethods.IsNamed(c.GetType(), e.component))
             )
                 continue;
-            var (method, takesArgument) = ClipEventMethods.Find(c.GetType(), e.method, e.argument?.GetType());
+            var (method, takesArgument) = ClipEventMethods.Find(c.GetType(), e.method, e.Argument?.GetType());
             if (method is null)
                 continue;
             received = true;
             try
             {
-                method.Invoke(c, takesArgument ? [ClipEventMethods.Convert(e.argument, method)] : null);
+                method.Invoke(c, takesArgument ? [ClipEventMethods.Convert(e.Argument, method)] : null);
             }
             catch (TargetInvocationException x) when (x.InnerException is not null)
             {
