@@ -42,8 +42,8 @@ public sealed partial class Animator
         EnsureBuilt();
         if ((uint)layer >= (uint)layers.Length || CurrentOf(layers[layer]) is not { } state)
             return new AnimatorStateInfo("", 0, 0, false);
-        var l = layers[layer];
-        return new AnimatorStateInfo(state.name, l.NormalizedTime, state.Length, state.Loops);
+        float time = needsReset ? 0 : layers[layer].NormalizedTime;
+        return new AnimatorStateInfo(state.name, time, state.Length, state.Loops);
     }
 
     /// <summary>The name of the state a layer plays, or "" when it plays none.</summary>

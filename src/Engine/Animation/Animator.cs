@@ -84,7 +84,10 @@ public sealed partial class Animator : Component
         needsReset = true;
         ResetParameters();
         foreach (var layer in layers)
+        {
             layer.Requested = null;
+            layer.Weight = layer.Layer.weight;
+        }
     }
 
     void EnsureBuilt()

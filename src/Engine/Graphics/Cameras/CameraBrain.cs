@@ -30,6 +30,15 @@ public sealed class CameraBrain : Component
     [NotCopied]
     float elapsed;
 
+    [NotCopied]
+    bool shakingOwnPose;
+
+    [NotCopied]
+    System.Numerics.Vector3 writtenPosition;
+
+    [NotCopied]
+    System.Numerics.Quaternion writtenRotation;
+
     /// <summary>The pose and lens shown this frame, shakes included.</summary>
     public CameraPose Output { get; private set; }
 
@@ -66,37 +75,61 @@ public sealed class CameraBrain : Component
             if (elapsed >= blend.time)
                 EndBlend();
         }
+        CameraPose pose;
         if (active is null)
+            pose = OwnPose();
+        else
         {
-            var lens = GetComponent<Camera>();
-            Output = Unshaken = new CameraPose(
-                Transform.Position,
-                Transform.Rotation,
-                lens?.FieldOfView ?? 60,
-                lens?.NearClipPlane ?? 0.3f,
-                lens?.FarClipPlane ?? 1000
-            );
-            return;
-        }
-
-        var pose = active.Evaluate(dt);
-        if (blend is not null)
-        {
-            if (from is { IsAlive: true })
-                fromPose = from.Evaluate(dt);
-            pose = CameraPose.Lerp(fromPose, pose, blend.Weight(elapsed));
+            pose = active.Evaluate(dt);
+            if (blend is not null)
+            {
+                if (from is { IsAlive: true })
+                    fromPose = from.Evaluate(dt);
+                pose = CameraPose.Lerp(fromPose, pose, blend.Weight(elapsed));
+            }
         }
         Unshaken = pose;
+        var shown = Shake(system, pose);
+        Output = shown;
+        if (active is not null || shown != pose || shakingOwnPose)
+        {
+            Transform.SetPositionAndRotation(shown.Position, shown.Rotation);
+            writtenPosition = Transform.LocalPosition;
+            writtenRotation = Transform.LocalRotation;
+        }
+        shakingOwnPose = active is null && shown != pose;
+        if (active is not null)
+            GetComponent<Camera>()?.SetLens(pose.FieldOfView, pose.NearClip, pose.FarClip);
+    }
+
+    /// <summary>
+    /// With no virtual camera live, the camera is placed by others; a shake laid on it last frame is taken
+    /// off first, except from what something else has set since (its place, its turn or both).
+    /// </summary>
+    CameraPose OwnPose()
+    {
+        var lens = GetComponent<Camera>();
+        bool samePlace = shakingOwnPose && Transform.LocalPosition == writtenPosition;
+        bool sameTurn = shakingOwnPose && Transform.LocalRotation == writtenRotation;
+        return new CameraPose(
+            samePlace ? Unshaken.Position : Transform.Position,
+            sameTurn ? Unshaken.Rotation : Transform.Rotation,
+            lens?.FieldOfView ?? 60,
+            lens?.NearClipPlane ?? 0.3f,
+            lens?.FarClipPlane ?? 1000
+        );
+    }
+
+    static CameraPose Shake(CameraSystem system, CameraPose pose)
+    {
         var (offset, degrees) = system.ShakeAt(pose.Position);
-        if (offset != default || degrees != default)
-            pose = pose with
-            {
-                Position = pose.Position + System.Numerics.Vector3.Transform(offset, pose.Rotation),
-                Rotation = pose.Rotation * MathX.Euler(degrees),
-            };
-        Output = pose;
-        Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
-        GetComponent<Camera>()?.SetLens(pose.FieldOfView, pose.NearClip, pose.FarClip);
+        if (offset == default && degrees == default)
+            return pose;
+        return pose with
+        {
+            Position = pose.Position + System.Numerics.Vector3.Transform(offset, pose.Rotation),
+            Rotation = pose.Rotation * MathX.Euler(degrees),
+        };
     }
 
     void Switch(VirtualCamera? next)

@@ -197,4 +197,26 @@ public class VirtualCameraTests
         Assert.Equal(Vector3.Zero, shot.Brain.Output.Position); // the view settles where it was
         Assert.Equal(shot.Menu.Transform.Rotation, shot.Brain.Output.Rotation);
     }
+
+    [Fact]
+    public void Without_a_live_virtual_camera_a_shake_rides_on_the_pose_others_give_the_camera()
+    {
+        using var world = new AnimationWorld();
+        var main = world.Object("Main camera");
+        var brain = main.AddComponent<CameraBrain>();
+        main.Transform.Position = new Vector3(0, 1.6f, 0);
+        world.Step();
+        world.App.GetSystem<CameraSystem>().Shake(ShakePreset.Explosion());
+        world.Step(2);
+        Assert.NotEqual(brain.Unshaken.Position, brain.Output.Position);
+        Assert.Equal(new Vector3(0, 1.6f, 0), brain.Unshaken.Position); // not piled up frame on frame
+        Assert.Equal(brain.Output.Position, main.Transform.Position);
+
+        main.Transform.Position = new Vector3(5, 1.6f, 0); // the player walked on during the shake
+        world.Step();
+        Assert.Equal(new Vector3(5, 1.6f, 0), brain.Unshaken.Position);
+        world.Step(30);
+        Assert.Equal(new Vector3(5, 1.6f, 0), main.Transform.Position);
+        Assert.Equal(Quaternion.Identity, main.Transform.Rotation);
+    }
 }
