@@ -98,7 +98,7 @@ public sealed partial class Animator
         if (layer >= 0 && layer < layers.Length && layers[layer].Layer.FindState(stateName) is { } s)
             return (layer, s);
         if (warn)
-            WarnOnce(stateName, "state");
+            WarnOnce(Unknown.State, stateName);
         return (0, null);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class Animator
             foreach (var s in layers[layer].Layer.states)
                 if (StringToHash(s.name) == hash)
                     return (layer, s);
-        WarnOnce("#" + hash.ToString(System.Globalization.CultureInfo.InvariantCulture), "state");
+        WarnOnce(Unknown.State, hash);
         return (0, null);
     }
 

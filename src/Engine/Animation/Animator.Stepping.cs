@@ -64,7 +64,7 @@ public sealed partial class Animator
             return true;
         if (layer.Layer.FindState(taken.to) is not { } target)
         {
-            WarnOnce(taken.to, "state");
+            WarnOnce(Unknown.State, taken.to);
             return true;
         }
         ConsumeTriggers(taken);
@@ -176,6 +176,6 @@ public sealed partial class Animator
             }
         }
         if (!received)
-            WarnOnce(e.method, "receiver for the event");
+            WarnOnce(Unknown.Receiver, e.method);
     }
 }

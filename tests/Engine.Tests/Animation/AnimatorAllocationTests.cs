@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Graphics.Cameras;
 using static Mossline.Engine.Tests.Animation.Build;
 
 namespace Mossline.Engine.Tests.Animation;
@@ -56,6 +57,7 @@ public class AnimatorAllocationTests
             {
                 animator.SetFloat("speed", 1 + (i % 3));
                 animator.Play("A");
+                animator.SetBool("not there", true); // warned once, then ignored for free
                 world.Step(1, 0.05f);
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;
@@ -65,6 +67,45 @@ public class AnimatorAllocationTests
         // every round.
         long[] rounds = [Round(), Round(), Round()];
         Assert.True(animator.GetCurrentStateName() is "A" or "B");
+        Assert.Equal(0, rounds.Min());
+    }
+
+    [Fact]
+    public void A_brain_blending_between_following_cameras_under_a_shake_allocates_nothing()
+    {
+        using var world = new AnimationWorld();
+        var main = world.Object("Main camera");
+        var brain = main.AddComponent<CameraBrain>();
+        brain.defaultBlend = new CameraBlend { style = BlendStyle.EaseInOut, time = 0.5f };
+        var target = world.Object("Target").Transform;
+        var cameras = new VirtualCamera[2];
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            cameras[i] = world.Object("Camera " + i).AddComponent<VirtualCamera>();
+            cameras[i].follow = target;
+            cameras[i].followOffset = new System.Numerics.Vector3(i, 2, -3);
+            cameras[i].lookAt = target;
+            cameras[i].noiseAmplitude = new System.Numerics.Vector3(1, 1, 0);
+        }
+        var shakes = world.App.GetSystem<CameraSystem>();
+        var rumble = ShakePreset.Rumble();
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                if (i % 20 == 0)
+                    cameras[i / 20 % 2].Priority = 10 + i;
+                if (i % 50 == 0)
+                    shakes.Shake(rumble, target.Position, 20);
+                target.Position += new System.Numerics.Vector3(0.01f, 0, 0);
+                world.Step(1, 0.05f);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Round();
+        long[] rounds = [Round(), Round(), Round()];
+        Assert.NotEqual(brain.Unshaken, brain.Output);
         Assert.Equal(0, rounds.Min());
     }
 }
