@@ -35,6 +35,24 @@ public class TransitionTests
     }
 
     [Fact]
+    public void CrossFade_blends_from_the_current_state_over_seconds()
+    {
+        using var world = new AnimationWorld();
+        var (_, bone, animator) = Rig(
+            world,
+            Controller([State("A", Hold("a", 0)), State("B", Hold("b", 8))])
+        );
+        world.Step();
+        animator.CrossFade("B", 0.4f);
+        world.Step(3);
+        Assert.Equal(4f, bone.LocalPosition.X, 3);
+        Assert.Equal("B", animator.GetNextStateName());
+        world.Step(2);
+        Assert.Equal("B", animator.GetCurrentStateName());
+        Assert.Equal(8f, bone.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_and_an_exit_time_returns_when_the_clip_ends()
     {
         using var world = new AnimationWorld();
