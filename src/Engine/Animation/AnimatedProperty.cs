@@ -63,6 +63,7 @@ internal sealed class AnimatedProperty
                     : MemberAccessor.For(Component.GetType(), MemberName);
             if (Accessor is null)
             {
+                Transform = null;
                 Component = null;
                 return;
             }

@@ -86,18 +86,27 @@ internal sealed class AnimatorPose
     /// playing clip drives any more goes back to its resting value once, as when a state without a clip
     /// follows one that moved the camera down.
     /// </summary>
-    public void Apply()
+    /// <returns>False when a target has been destroyed since binding, so paths should be looked up again
+    /// (a held item replaced by another of the same name).</returns>
+    public bool Apply()
     {
+        bool intact = true;
         foreach (var p in properties)
         {
             bool driven = p.InPose;
-            if (p.IsBound && (driven || p.Written))
-                p.Write(driven ? p.Pose : p.Rest);
+            if (p.IsBound)
+            {
+                if (driven || p.Written)
+                    p.Write(driven ? p.Pose : p.Rest);
+            }
+            else if (p.Transform is not null)
+                intact = false;
             p.Written = driven;
             p.InPose = false;
             p.Listed = false;
         }
         Array.Clear(touched, 0, touchedCount);
         touchedCount = 0;
+        return intact;
     }
 }

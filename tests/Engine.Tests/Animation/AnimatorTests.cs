@@ -215,6 +215,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_destroyed_target_replaced_by_one_of_the_same_name_is_found_again()
+    {
+        using var world = new AnimationWorld();
+        var (_, bone, animator) = Rig(world, TwoStates());
+        animator.Play("B");
+        world.Step(3);
+        world.App.Destroy(bone.GameObject);
+        world.Step();
+        var replacement = world.Object("Bone", animator.GameObject).Transform;
+        world.Step(2);
+        Assert.Equal(0.5f, replacement.LocalPosition.X, 4);
+        Assert.Empty(world.Warnings);
+    }
+
+    [Fact]
     public void The_clip_list_gives_each_clip_once_with_its_length()
     {
         var shared = Hold("shared", 0, length: 0.75f);
