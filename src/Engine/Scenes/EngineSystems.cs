@@ -3,7 +3,7 @@ namespace Mossline.Engine.Scenes;
 /// <summary>
 /// The engine's systems, in the order in which they take part in each frame: input is read first, so
 /// every reader sees the same presses for the whole frame; animators evaluate after the frame steps;
-/// what is drawn is gathered last.
+/// camera brains settle the view after the late steps, and what is drawn is gathered last.
 /// </summary>
 internal static class EngineSystems
 {
@@ -14,6 +14,7 @@ internal static class EngineSystems
             new Physics.PhysicsWorld(app),
             new Ui.UiSystem(app),
             new Animation.AnimationSystem(app),
+            new Graphics.Cameras.CameraSystem(app),
             new Graphics.RenderWorld(app),
         ];
 }
