@@ -9,7 +9,8 @@ public sealed class ConsoleRoomLog(RoomLogLevel minimum = RoomLogLevel.Info) : I
     {
         if (level < minimum)
             return;
-        string line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToLowerInvariant(), -7} {message}";
+        string line =
+            $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToLowerInvariant(), -7} {message}";
         lock (gate)
             (level >= RoomLogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
     }

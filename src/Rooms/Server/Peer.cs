@@ -3,7 +3,14 @@ using Mossline.Rooms.Transport;
 namespace Mossline.Rooms.Server;
 
 /// <summary>One connected client, as the server sees it.</summary>
-sealed class Peer(IServerTransport transport, int connection, AppState app, string nickname, ServerLimits limits, double now)
+sealed class Peer(
+    IServerTransport transport,
+    int connection,
+    AppState app,
+    string nickname,
+    ServerLimits limits,
+    double now
+)
 {
     public readonly IServerTransport Transport = transport;
     public readonly int Connection = connection;

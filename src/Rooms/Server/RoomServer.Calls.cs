@@ -53,7 +53,12 @@ public sealed partial class RoomServer
         int bytes = writer.Length;
         if (!BufferHasRoom(room, bytes))
         {
-            Fail(peer, Operation.Rpc, FailCode.BufferFull, $"The room's buffer is full; \"{call.Method}\" was sent but not kept.");
+            Fail(
+                peer,
+                Operation.Rpc,
+                FailCode.BufferFull,
+                $"The room's buffer is full; \"{call.Method}\" was sent but not kept."
+            );
             return;
         }
         room.AddToBuffer(new BufferedCall(peer.Actor, call.ViewId, call.Method, call.Arguments, bytes));
@@ -66,13 +71,32 @@ public sealed partial class RoomServer
         string? refusal =
             !templates.Allows(create.Template) ? "template"
             : room.Views.ContainsKey(create.ViewId) ? "taken"
-            : create.RoomOwned ? (room.Master != peer.Actor ? "master" : !ViewIds.IsRoomObject(create.ViewId) ? "range" : null)
+            : create.RoomOwned
+                ? (
+                    room.Master != peer.Actor ? "master"
+                    : !ViewIds.IsRoomObject(create.ViewId) ? "range"
+                    : null
+                )
             : !ViewIds.BelongsTo(create.ViewId, peer.Actor) ? "range"
             : null;
         if (refusal is null)
         {
-            var view = new NetView(create.ViewId, create.Template, peer.Actor, create.RoomOwned ? 0 : peer.Actor, create.Pose, create.Data);
-            var message = new ObjectCreated(view.Creator, view.Owner, view.ViewId, view.Template, view.Pose, view.Data);
+            var view = new NetView(
+                create.ViewId,
+                create.Template,
+                peer.Actor,
+                create.RoomOwned ? 0 : peer.Actor,
+                create.Pose,
+                create.Data
+            );
+            var message = new ObjectCreated(
+                view.Creator,
+                view.Owner,
+                view.ViewId,
+                view.Template,
+                view.Pose,
+                view.Data
+            );
             message.Encode(writer);
             if (BufferHasRoom(room, writer.Length))
             {
@@ -85,7 +109,10 @@ public sealed partial class RoomServer
         }
         var (code, text) = refusal switch
         {
-            "template" => (FailCode.TemplateNotListed, $"\"{create.Template}\" is not a template this server lets clients create."),
+            "template" => (
+                FailCode.TemplateNotListed,
+                $"\"{create.Template}\" is not a template this server lets clients create."
+            ),
             "master" => (FailCode.NotMaster, "Only the master creates room objects."),
             "full" => (FailCode.BufferFull, "The room's buffer is full."),
             _ => (FailCode.ViewIdInvalid, $"View {create.ViewId} is taken or outside the sender's numbers."),
@@ -102,12 +129,22 @@ public sealed partial class RoomServer
             return;
         if (!room.Views.TryGetValue(viewId, out var view))
         {
-            Fail(peer, Operation.DestroyObject, FailCode.ViewIdInvalid, $"No created object has view {viewId}.");
+            Fail(
+                peer,
+                Operation.DestroyObject,
+                FailCode.ViewIdInvalid,
+                $"No created object has view {viewId}."
+            );
             return;
         }
         if (room.ControllerOf(viewId) != peer.Actor && room.Master != peer.Actor)
         {
-            Fail(peer, Operation.DestroyObject, FailCode.NotOwner, "Only the owner or the master destroys an object.");
+            Fail(
+                peer,
+                Operation.DestroyObject,
+                FailCode.NotOwner,
+                "Only the owner or the master destroys an object."
+            );
             return;
         }
         room.Views.Remove(viewId);
@@ -131,7 +168,12 @@ public sealed partial class RoomServer
         int viewId = transfer.ViewId;
         if (transfer.NewOwner != 0 && room.Find(transfer.NewOwner) is null)
         {
-            Fail(peer, Operation.TransferOwnership, FailCode.InvalidOperation, $"Player {transfer.NewOwner} is not in the room.");
+            Fail(
+                peer,
+                Operation.TransferOwnership,
+                FailCode.InvalidOperation,
+                $"Player {transfer.NewOwner} is not in the room."
+            );
             return;
         }
         if (room.Views.TryGetValue(viewId, out var view))
@@ -144,7 +186,12 @@ public sealed partial class RoomServer
                 room.SceneOwners[viewId] = transfer.NewOwner;
             else
             {
-                Fail(peer, Operation.TransferOwnership, FailCode.BufferFull, "Too many scene views have owners.");
+                Fail(
+                    peer,
+                    Operation.TransferOwnership,
+                    FailCode.BufferFull,
+                    "Too many scene views have owners."
+                );
                 return;
             }
         }
@@ -163,7 +210,11 @@ public sealed partial class RoomServer
             return;
         bool known = room.Views.ContainsKey(stream.ViewId) || ViewIds.IsScene(stream.ViewId);
         if (known && room.ControllerOf(stream.ViewId) == peer.Actor)
-            Broadcast(room.Players, new StreamReceived(peer.Actor, stream.ViewId, stream.Values), except: peer);
+            Broadcast(
+                room.Players,
+                new StreamReceived(peer.Actor, stream.ViewId, stream.Values),
+                except: peer
+            );
     }
 
     void LoadSceneFor(Peer peer, string scene)
@@ -172,7 +223,12 @@ public sealed partial class RoomServer
             return;
         if (room.Master != peer.Actor)
         {
-            Fail(peer, Operation.LoadScene, FailCode.NotMaster, "Only the master loads a scene for the room.");
+            Fail(
+                peer,
+                Operation.LoadScene,
+                FailCode.NotMaster,
+                "Only the master loads a scene for the room."
+            );
             return;
         }
         if (!Names.IsValid(scene, Wire.WireLimits.MaxPathLength))

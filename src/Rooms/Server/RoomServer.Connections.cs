@@ -12,7 +12,12 @@ public sealed partial class RoomServer
     {
         if (peers.Count >= limits.MaxConnections)
         {
-            Refuse(transport, connection, DisconnectCause.ServerFull, "The server takes no more connections.");
+            Refuse(
+                transport,
+                connection,
+                DisconnectCause.ServerFull,
+                "The server takes no more connections."
+            );
             return;
         }
         Hello hello;
@@ -22,7 +27,12 @@ public sealed partial class RoomServer
         }
         catch (ProtocolException e)
         {
-            Refuse(transport, connection, DisconnectCause.ProtocolViolation, $"Unreadable hello: {e.Message}");
+            Refuse(
+                transport,
+                connection,
+                DisconnectCause.ProtocolViolation,
+                $"Unreadable hello: {e.Message}"
+            );
             return;
         }
         if (hello.Protocol != ProtocolVersion.Current)
@@ -38,12 +48,22 @@ public sealed partial class RoomServer
         }
         if (!apps.TryGetValue(hello.AppId, out var app))
         {
-            Refuse(transport, connection, DisconnectCause.InvalidAuthentication, "This server does not know that application id.");
+            Refuse(
+                transport,
+                connection,
+                DisconnectCause.InvalidAuthentication,
+                "This server does not know that application id."
+            );
             return;
         }
         if (app.Players >= app.Settings.MaxPlayers)
         {
-            Refuse(transport, connection, DisconnectCause.MaxCcuReached, $"The application has its limit of {app.Settings.MaxPlayers} players.");
+            Refuse(
+                transport,
+                connection,
+                DisconnectCause.MaxCcuReached,
+                $"The application has its limit of {app.Settings.MaxPlayers} players."
+            );
             return;
         }
         if (!Names.IsValidNickname(hello.Nickname))
@@ -54,7 +74,10 @@ public sealed partial class RoomServer
         var peer = new Peer(transport, connection, app, hello.Nickname, limits, Now);
         peers[(transport, connection)] = peer;
         app.Players++;
-        log.Write(RoomLogLevel.Info, $"{peer} connected to application {app.Settings.Id} (version {hello.AppVersion})");
+        log.Write(
+            RoomLogLevel.Info,
+            $"{peer} connected to application {app.Settings.Id} (version {hello.AppVersion})"
+        );
         Send(peer, new Welcome(settings.Region));
         SendStats(peer);
     }
@@ -72,7 +95,11 @@ public sealed partial class RoomServer
         double now = Now;
         if (!peer.Messages.Take(1, now) || !peer.Bytes.Take(data.Length, now))
         {
-            Drop(peer, DisconnectCause.DisconnectByOperationLimit, "The client sent more than the server allows.");
+            Drop(
+                peer,
+                DisconnectCause.DisconnectByOperationLimit,
+                "The client sent more than the server allows."
+            );
             return;
         }
         ClientMessage message;
@@ -126,6 +153,5 @@ public sealed partial class RoomServer
         peers.Remove((peer.Transport, peer.Connection));
     }
 
-    void SendStats(Peer peer) =>
-        Send(peer, new Stats(peer.App.Rooms.Count, peer.App.Players));
+    void SendStats(Peer peer) => Send(peer, new Stats(peer.App.Rooms.Count, peer.App.Players));
 }

@@ -21,7 +21,8 @@ public sealed partial class RoomServer
 
     RoomInfo[] VisibleRooms(AppState app) =>
         [
-            .. app.Rooms.Values.Where(r => r.IsVisible)
+            .. app
+                .Rooms.Values.Where(r => r.IsVisible)
                 .Take(limits.MaxLobbyRooms)
                 .Select(r => new RoomInfo(r.Name, r.Players.Count, r.MaxPlayers, r.IsOpen)),
         ];

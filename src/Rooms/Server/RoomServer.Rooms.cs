@@ -17,13 +17,24 @@ public sealed partial class RoomServer
         else if (app.Rooms.ContainsKey(request.Name))
             Fail(peer, Operation.CreateRoom, FailCode.GameIdAlreadyExists, "A room of that name exists.");
         else if (app.Rooms.Count >= limits.MaxRoomsPerApplication)
-            Fail(peer, Operation.CreateRoom, FailCode.TooManyRooms, "The server has as many rooms as it takes.");
+            Fail(
+                peer,
+                Operation.CreateRoom,
+                FailCode.TooManyRooms,
+                "The server has as many rooms as it takes."
+            );
         else
         {
-            int max = request.MaxPlayers <= 0 ? limits.MaxPlayersPerRoom : Math.Min(request.MaxPlayers, limits.MaxPlayersPerRoom);
+            int max =
+                request.MaxPlayers <= 0
+                    ? limits.MaxPlayersPerRoom
+                    : Math.Min(request.MaxPlayers, limits.MaxPlayersPerRoom);
             var room = new Room(request.Name, app, max, request.IsOpen, request.IsVisible);
             app.Rooms[room.Name] = room;
-            log.Write(RoomLogLevel.Info, $"{peer} created room \"{room.Name}\" for {max} in {app.Settings.Id}");
+            log.Write(
+                RoomLogLevel.Info,
+                $"{peer} created room \"{room.Name}\" for {max} in {app.Settings.Id}"
+            );
             Enter(peer, room, created: true);
         }
     }
@@ -93,7 +104,14 @@ public sealed partial class RoomServer
         item switch
         {
             BufferedCall call => new RpcCalled(call.Sender, call.ViewId, call.Method, call.Arguments),
-            BufferedCreate { View: var v } => new ObjectCreated(v.Creator, v.Owner, v.ViewId, v.Template, v.Pose, v.Data),
+            BufferedCreate { View: var v } => new ObjectCreated(
+                v.Creator,
+                v.Owner,
+                v.ViewId,
+                v.Template,
+                v.Pose,
+                v.Data
+            ),
             BufferedScene scene => new SceneLoading(scene.Scene),
             _ => throw new InvalidOperationException($"unknown buffered item {item}"),
         };
@@ -134,7 +152,12 @@ public sealed partial class RoomServer
         if (peer.Room is not { } room)
             Fail(peer, Operation.SetRoomFlags, FailCode.NotAllowedInCurrentState, "Not in a room.");
         else if (room.Master != peer.Actor)
-            Fail(peer, Operation.SetRoomFlags, FailCode.NotMaster, "Only the master opens or closes the room.");
+            Fail(
+                peer,
+                Operation.SetRoomFlags,
+                FailCode.NotMaster,
+                "Only the master opens or closes the room."
+            );
         else
         {
             room.IsOpen = flags.IsOpen;

@@ -123,7 +123,11 @@ public sealed partial class RoomServer : IDisposable
     void Send(Peer peer, ServerMessage message)
     {
         message.Encode(writer);
-        peer.Transport.Send(peer.Connection, writer.Written, message.Unreliable ? Delivery.Unreliable : Delivery.Reliable);
+        peer.Transport.Send(
+            peer.Connection,
+            writer.Written,
+            message.Unreliable ? Delivery.Unreliable : Delivery.Reliable
+        );
     }
 
     /// <summary>Encodes once and sends to every listed peer but <paramref name="except"/>.</summary>

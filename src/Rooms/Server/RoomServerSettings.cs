@@ -29,7 +29,9 @@ public sealed record RoomServerSettings
     public void Validate()
     {
         if (!RegionCodes.IsValid(Region))
-            throw new ArgumentException($"region \"{Region}\" must be 1 to {RegionCodes.MaxLength} lower-case letters");
+            throw new ArgumentException(
+                $"region \"{Region}\" must be 1 to {RegionCodes.MaxLength} lower-case letters"
+            );
         foreach (var region in OtherRegions)
             if (!RegionCodes.IsValid(region.Code))
                 throw new ArgumentException($"region \"{region.Code}\" must be lower-case letters");
@@ -37,6 +39,8 @@ public sealed record RoomServerSettings
             throw new ArgumentException("no application ids are configured");
         foreach (var app in Applications)
             if (!Names.IsValid(app.Id) || app.MaxPlayers <= 0)
-                throw new ArgumentException($"application \"{app.Id}\" needs a name and a positive player limit");
+                throw new ArgumentException(
+                    $"application \"{app.Id}\" needs a name and a positive player limit"
+                );
     }
 }

@@ -49,7 +49,10 @@ public sealed class InMemoryLinkTests
         }
         Run(10);
         Assert.Equal(Enumerable.Range(0, 500), serverSink.Received.Select(r => BitConverter.ToInt32(r.Data)));
-        Assert.Equal(Enumerable.Range(0, 500).Select(i => -i), clientSink.Received.Select(r => BitConverter.ToInt32(r.Data)));
+        Assert.Equal(
+            Enumerable.Range(0, 500).Select(i => -i),
+            clientSink.Received.Select(r => BitConverter.ToInt32(r.Data))
+        );
         Assert.InRange(network.DatagramsLost, network.DatagramsSent / 7, network.DatagramsSent / 3);
         Assert.Empty(serverSink.Disconnected);
     }

@@ -26,7 +26,8 @@ sealed class RecordingClientSink : IClientTransportSink
 
     public void OnConnected() => Connected++;
 
-    public void OnReceived(ReadOnlySpan<byte> data, Delivery delivery) => Received.Add((data.ToArray(), delivery));
+    public void OnReceived(ReadOnlySpan<byte> data, Delivery delivery) =>
+        Received.Add((data.ToArray(), delivery));
 
     public void OnDisconnected(CloseReason reason, ReadOnlySpan<byte> payload) =>
         Disconnected.Add((reason, payload.ToArray()));

@@ -20,7 +20,9 @@ sealed class Farewell(int peer, int session, byte[] payload)
             return false;
         lastSent = now;
         if (!from.Vanished)
-            from.Network.Transmit(new Datagram(from.Address, Peer, Session, DatagramKind.Disconnect, 0, 0, payload));
+            from.Network.Transmit(
+                new Datagram(from.Address, Peer, Session, DatagramKind.Disconnect, 0, 0, payload)
+            );
         return true;
     }
 }

@@ -38,7 +38,8 @@ public sealed class InMemoryClientTransport : MemoryEndpoint, IClientTransport
         lastConnectSent = double.NegativeInfinity;
         session = new LinkSession(this, server, sessionId, now)
         {
-            Received = (data, delivery) => events.Enqueue(new(TransportEventKind.Received, 0, data, delivery)),
+            Received = (data, delivery) =>
+                events.Enqueue(new(TransportEventKind.Received, 0, data, delivery)),
         };
         session.Closed = (reason, data) =>
         {

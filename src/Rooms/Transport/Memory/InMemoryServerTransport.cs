@@ -34,7 +34,8 @@ public sealed class InMemoryServerTransport : MemoryEndpoint, IServerTransport
         connection = nextConnection++;
         var session = new LinkSession(this, datagram.From, datagram.Session, now);
         int id = connection;
-        session.Received = (data, delivery) => events.Enqueue(new(TransportEventKind.Received, id, data, delivery));
+        session.Received = (data, delivery) =>
+            events.Enqueue(new(TransportEventKind.Received, id, data, delivery));
         session.Closed = (reason, _) => Forget(id, key, reason);
         sessions[connection] = session;
         connections[key] = connection;

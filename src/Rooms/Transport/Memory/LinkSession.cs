@@ -54,7 +54,9 @@ sealed class LinkSession
         if (owner.Vanished)
             return;
         lastSent = now;
-        owner.Network.Transmit(new Datagram(owner.Address, peer, session, kind, sequence, delivered, payload));
+        owner.Network.Transmit(
+            new Datagram(owner.Address, peer, session, kind, sequence, delivered, payload)
+        );
     }
 
     public void Send(byte[] data, Delivery delivery, double now)
@@ -77,7 +79,12 @@ sealed class LinkSession
     void SendNew(byte[] data, double now)
     {
         uint sequence = nextSequence++;
-        var pending = new Pending(data) { FirstSent = now, LastSent = now, Sends = 1 };
+        var pending = new Pending(data)
+        {
+            FirstSent = now,
+            LastSent = now,
+            Sends = 1,
+        };
         unacked[sequence] = pending;
         Transmit(DatagramKind.Data, sequence, data, now);
     }
