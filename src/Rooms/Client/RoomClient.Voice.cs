@@ -36,8 +36,17 @@ public sealed partial class RoomClient
     {
         if (message is not VoiceReceived frame)
             return false;
-        if (State == ClientState.InRoom)
-            Voice?.OnVoiceFrame(frame.Actor, frame.Sequence, frame.Frame);
+        if (State == ClientState.InRoom && Voice is { } voice)
+        {
+            try
+            {
+                voice.OnVoiceFrame(frame.Actor, frame.Sequence, frame.Frame);
+            }
+            catch (Exception e)
+            {
+                log.Write(Logging.RoomLogLevel.Error, $"voice frame handler failed: {e}");
+            }
+        }
         return true;
     }
 }

@@ -26,6 +26,8 @@ sealed class LiteNetPump : IDisposable
             AutoRecycle = true,
             UnconnectedMessagesEnabled = false,
             ChannelsCount = 1,
+            // Reassembly is bounded by the largest reliable message (64 KB), not LiteNetLib's 65,535 fragments.
+            MaxFragmentsCount = 128,
         };
         thread = new Thread(Run) { IsBackground = true, Name = name };
     }
