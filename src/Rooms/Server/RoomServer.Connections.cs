@@ -93,6 +93,15 @@ public sealed partial class RoomServer
         if (!peers.TryGetValue((transport, connection), out var peer))
             return;
         double now = Now;
+        if (data.Length > WireLimits.MaxReliableMessage)
+        {
+            Drop(
+                peer,
+                DisconnectCause.ProtocolViolation,
+                $"A message of {data.Length} bytes is over the limit."
+            );
+            return;
+        }
         if (!peer.Messages.Take(1, now) || !peer.Bytes.Take(data.Length, now))
         {
             Drop(

@@ -27,8 +27,8 @@ public sealed class RoomServerHost : IDisposable
         IRoomLog? log = null
     )
     {
-        var server = new RoomServer(settings, log: log);
         var transport = new UdpServerTransport(port, bindAddress);
+        var server = new RoomServer(settings, log: log);
         server.AddTransport(transport);
         server.Start();
         log?.Write(
@@ -36,6 +36,28 @@ public sealed class RoomServerHost : IDisposable
             $"listening on UDP {bindAddress}:{transport.Port} (traffic is not encrypted)"
         );
         return new RoomServerHost(server, transport);
+    }
+
+    /// <summary>
+    /// Starts a server unless one already holds the port: what a player's game does on loopback before
+    /// it connects, so that nothing needs setting up on one machine. Null when the port is taken.
+    /// </summary>
+    public static RoomServerHost? TryStartUdp(
+        RoomServerSettings settings,
+        int port,
+        string bindAddress,
+        IRoomLog? log = null
+    )
+    {
+        try
+        {
+            return StartUdp(settings, port, bindAddress, log);
+        }
+        catch (InvalidOperationException)
+        {
+            log?.Write(RoomLogLevel.Info, $"UDP {bindAddress}:{port} is taken; a server is already there");
+            return null;
+        }
     }
 
     public void Dispose() => Server.Stop();

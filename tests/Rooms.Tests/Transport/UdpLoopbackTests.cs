@@ -123,3 +123,13 @@ public sealed class UdpLoopbackTests : IDisposable
         Assert.Equal(["disconnected InvalidAuthentication"], listener.Events);
     }
 }
+
+public sealed class RoomServerHostTests
+{
+    [Fact]
+    public void A_second_server_on_a_taken_port_stands_aside()
+    {
+        using var first = RoomServerHost.StartUdp(RoomWorld.DefaultSettings, 0, "127.0.0.1");
+        Assert.Null(RoomServerHost.TryStartUdp(RoomWorld.DefaultSettings, first.Port, "127.0.0.1"));
+    }
+}
