@@ -189,3 +189,39 @@ public sealed class RoomServiceTests
         return (apps[0], apps[1]);
     }
 }
+
+public sealed class VoiceServiceTests
+{
+    [Fact]
+    public void Each_remote_participant_gets_a_sounding_object_that_survives_scene_loads()
+    {
+        var world = new NetWorld();
+        var apps = world.Room("a", "b");
+        var voices = apps.Select(a => a.GetSystem<VoiceService>()).ToArray();
+        var added = new List<string>();
+        voices[1].ParticipantAdded += (p, go) => added.Add(go?.Name ?? $"self {p.Nickname}");
+        foreach (var v in voices)
+            Assert.True(v.Join());
+        world.Run(0.3);
+        Assert.Equal(["PARTICIPANT a", "self b"], added);
+        var output = voices[1].ObjectOf(1)!.GetComponent<VoiceOutput>()!;
+        using (apps[1].Enter())
+            apps[1].Scenes.Load("Map1");
+        var frame = new short[Rooms.Voice.VoiceFormat.FrameSamples];
+        int heard = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            for (int s = 0; s < frame.Length; s++)
+                frame[s] = (short)(Math.Sin((i * frame.Length + s) * 2 * Math.PI * 300 / 16000) * 8000);
+            voices[0].CaptureFrame(frame);
+            world.Step();
+            if (output.Pull(frame) && output.Energy > 0.05f)
+                heard++;
+        }
+        Assert.True(output.IsAlive);
+        Assert.InRange(heard, 25, 40);
+        apps[0].GetSystem<RoomService>().Client.LeaveRoom();
+        world.Run(0.3);
+        Assert.False(output.IsAlive);
+    }
+}
