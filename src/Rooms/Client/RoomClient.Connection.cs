@@ -10,6 +10,7 @@ namespace Mossline.Rooms.Client;
 public sealed partial class RoomClient
 {
     DisconnectCause? pendingFailure;
+    string helloNickname = "";
 
     /// <summary>The nickname others see; in a room the change reaches every player.</summary>
     public string NickName
@@ -43,6 +44,7 @@ public sealed partial class RoomClient
         State = ClientState.Connecting;
         LastDisconnectCause = DisconnectCause.None;
         LastDisconnectMessage = "";
+        helloNickname = nickname;
         var hello = new Hello(ProtocolVersion.Current, AppId, AppVersion, nickname).ToBytes();
         if (!Names.IsValid(AppId) || !transport.Connect(host, port, hello))
             pendingFailure = Names.IsValid(AppId)
@@ -142,6 +144,8 @@ public sealed partial class RoomClient
             return;
         Region = welcome.Region;
         State = ClientState.ConnectedToMaster;
+        if (nickname != helloNickname)
+            Send(new SetNickname(nickname)); // renamed while connecting
         log.Write(RoomLogLevel.Info, $"room client: connected to region {welcome.Region}");
         Raise(l => l.OnConnectedToMaster());
     }

@@ -131,13 +131,21 @@ public sealed partial class RoomServer : IDisposable
     }
 
     /// <summary>Encodes once and sends to every listed peer but <paramref name="except"/>.</summary>
-    void Broadcast(IEnumerable<Peer> to, ServerMessage message, Peer? except = null)
+    void Broadcast(List<Peer> to, ServerMessage message, Peer? except = null)
     {
         message.Encode(writer);
         var delivery = message.Unreliable ? Delivery.Unreliable : Delivery.Reliable;
         foreach (var peer in to)
             if (peer != except)
                 peer.Transport.Send(peer.Connection, writer.Written, delivery);
+    }
+
+    void Broadcast(HashSet<Peer> to, ServerMessage message)
+    {
+        message.Encode(writer);
+        var delivery = message.Unreliable ? Delivery.Unreliable : Delivery.Reliable;
+        foreach (var peer in to)
+            peer.Transport.Send(peer.Connection, writer.Written, delivery);
     }
 
     void Fail(Peer peer, Operation operation, FailCode code, string message)

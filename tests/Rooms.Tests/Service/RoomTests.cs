@@ -153,3 +153,20 @@ public sealed class RoomTests
         Assert.Equal("join failed GameDoesNotExist", other.Events[^1]);
     }
 }
+
+public sealed class NicknameWhileConnectingTests
+{
+    [Fact]
+    public void A_rename_while_connecting_reaches_the_room()
+    {
+        var world = new RoomWorld();
+        var a = world.Room("r", "a")[0];
+        var b = world.AddClient("old");
+        b.Client.Connect("memory", RoomWorld.Port);
+        b.Client.NickName = "new";
+        world.RunUntil(() => b.Client.State == Client.ClientState.ConnectedToMaster);
+        b.Client.JoinRoom("r");
+        world.RunUntil(() => a.Client.Room!.PlayerCount == 2);
+        Assert.Equal("new", a.Client.Room!.Find(2)!.NickName);
+    }
+}
