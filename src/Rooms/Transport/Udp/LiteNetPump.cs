@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LiteNetLib;
+using LiteNetLib.Layers;
 
 namespace Mossline.Rooms.Transport.Udp;
 
@@ -17,9 +18,9 @@ sealed class LiteNetPump : IDisposable
     readonly Thread thread;
     volatile bool running = true;
 
-    public LiteNetPump(INetEventListener listener, string name)
+    public LiteNetPump(INetEventListener listener, string name, PacketLayerBase? layer = null)
     {
-        Manager = new NetManager(listener)
+        Manager = new NetManager(listener, layer)
         {
             DisconnectTimeout = DisconnectTimeoutMs,
             PingInterval = PingIntervalMs,

@@ -9,7 +9,14 @@ namespace Mossline.Rooms.Transport.Udp;
 public sealed class UdpClientTransport : IClientTransport, INetEventListener
 {
     readonly ConcurrentQueue<TransportEvent> events = new();
+    readonly double? loss;
     LiteNetPump? pump;
+
+    public UdpClientTransport() { }
+
+    /// <summary>With a share of incoming datagrams dropped, for tests.</summary>
+    internal UdpClientTransport(double loss) => this.loss = loss;
+
     NetPeer? server;
     bool closedLocally;
 
@@ -20,7 +27,7 @@ public sealed class UdpClientTransport : IClientTransport, INetEventListener
     {
         if (pump is not null || port is <= 0 or > 65535 || Resolve(host) is not { } address)
             return false;
-        pump = new LiteNetPump(this, "Room client UDP");
+        pump = new LiteNetPump(this, "Room client UDP", loss is { } l ? new LossLayer(l, port + 1) : null);
         if (!pump.Manager.StartInManualMode(IPAddress.Any, IPAddress.IPv6None, 0))
         {
             pump = null;

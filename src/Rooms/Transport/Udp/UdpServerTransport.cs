@@ -17,8 +17,12 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
 
     /// <summary>Listens on <paramref name="port"/> (0: any free port) at <paramref name="bindAddress"/> ("127.0.0.1" for this machine only).</summary>
     public UdpServerTransport(int port, string bindAddress = "0.0.0.0")
+        : this(port, bindAddress, null) { }
+
+    /// <summary>With a share of incoming datagrams dropped, for tests.</summary>
+    internal UdpServerTransport(int port, string bindAddress, double? loss)
     {
-        pump = new LiteNetPump(this, "Room server UDP");
+        pump = new LiteNetPump(this, "Room server UDP", loss is { } l ? new LossLayer(l, port) : null);
         var address = IPAddress.Parse(bindAddress);
         if (!pump.Manager.StartInManualMode(address, IPAddress.IPv6None, port))
             throw new InvalidOperationException($"cannot listen on UDP {bindAddress}:{port}");
