@@ -85,9 +85,20 @@ public class QueryTests
         Assert.True(physics.Raycast(from, Down, out hit));
         Assert.Equal(9f, hit.Distance, 3);
 
+        // A second collider on the same object moves with it too.
+        var knob = box.GameObject.AddComponent<SphereCollider>();
+        knob.center = new Vector3(0, 0, 2);
+        knob.radius = 0.25f;
+        parent.Transform.Position = new Vector3(1, 0, 0);
+        app.Step(Step);
+        Assert.True(physics.Raycast(new Vector3(6, 10, 2), Down, out hit));
+        Assert.Same(knob, hit.Collider);
+        Assert.Same(box, physics.RaycastAll(new Vector3(6, 10, 0), Down).Single().Collider);
+
         app.Destroy(box.GameObject);
         app.Step(Step);
         Assert.False(physics.Raycast(from, Down, out _));
+        Assert.False(physics.Raycast(new Vector3(6, 10, 2), Down, out _));
     }
 
     [Fact]
