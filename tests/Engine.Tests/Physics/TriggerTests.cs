@@ -92,6 +92,11 @@ public class TriggerTests
         item.GameObject.SetActive(false);
         app.Step(Step);
         Assert.Empty(log.Take());
+
+        // A second volume on the zone's own object is part of the zone.
+        zone.GameObject.AddComponent<SphereCollider>().isTrigger = true;
+        Steps(app, 2);
+        Assert.Empty(log.Take());
     }
 
     [Fact]
