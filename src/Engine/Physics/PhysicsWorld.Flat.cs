@@ -73,7 +73,11 @@ public sealed partial class PhysicsWorld
             {
                 var a = flats[i];
                 var b = flats[j];
-                if ((!a.isTrigger && !b.isTrigger) || !Touch(a.shape, b.shape))
+                if (
+                    (!a.isTrigger && !b.isTrigger)
+                    || a.GameObject == b.GameObject
+                    || !Touch(a.shape, b.shape)
+                )
                     continue;
                 var (first, second) = a.id < b.id ? (a, b) : (b, a);
                 long key = ((long)first.id << 32) | (uint)second.id;
