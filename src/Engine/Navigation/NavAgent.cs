@@ -19,6 +19,7 @@ public sealed class NavAgent : Component
     const float CornerReached = 0.05f;
     const float MovedFromOutside = 0.5f;
     const float NearbyGoal = 1f;
+    const double PartialSearchSeconds = 0.5;
 
     public float speed = 3.5f;
 
@@ -43,7 +44,10 @@ public sealed class NavAgent : Component
     int goalNode = -1;
 
     [NotCopied]
-    NavSurface? goalSurface;
+    NavGrid? goalGrid;
+
+    [NotCopied]
+    double searchedAt;
     Vector3 destination;
 
     [NotCopied]
@@ -131,12 +135,14 @@ public sealed class NavAgent : Component
             return true;
         }
         var goalPoint = NavWorld.GoalPoint(surface, goal, target);
-        if (surface == goalSurface && HasPath && !MovedFromElsewhere() && FollowGoal(grid, goal, goalPoint))
+        // A rebaked surface has new nodes: the old path's nodes mean nothing in it.
+        if (grid == goalGrid && HasPath && !MovedFromElsewhere() && FollowGoal(grid, goal, goalPoint))
             return true;
         surface.Pathfinder!.Find(startNode, goal, start, goalPoint, path);
         corner = 1;
         goalNode = goal;
-        goalSurface = surface;
+        goalGrid = grid;
+        searchedAt = App.Time.TimeAsDouble;
         lastWritten = start;
         hasWritten = true;
         return true;
@@ -154,10 +160,19 @@ public sealed class NavAgent : Component
                 path.corners[^1] = goalPoint;
             return true;
         }
-        if (path.Status != NavPathStatus.Complete || goalNode < 0 || path.corners.Count < 2)
+        if (goalNode < 0 || path.corners.Count < 2)
             return false;
         if (Vector3.Distance(grid.PositionOf(goal), grid.PositionOf(goalNode)) > NearbyGoal)
             return false;
+        if (path.Status == NavPathStatus.Partial)
+        {
+            // An unreachable goal that shifts a little stays unreachable; searching the whole reachable
+            // surface again every frame would cost much. Look again now and then.
+            if (App.Time.TimeAsDouble - searchedAt > PartialSearchSeconds)
+                return false;
+            goalNode = goal;
+            return true;
+        }
         var legStart = corner < path.corners.Count - 1 ? path.corners[^2] : Transform.Position;
         int from = grid.Nearest(legStart, grid.Settings.CellSize);
         if (from < 0 || !grid.CanWalkStraight(from, goal))
@@ -172,7 +187,7 @@ public sealed class NavAgent : Component
         path.Clear();
         corner = 0;
         goalNode = -1;
-        goalSurface = null;
+        goalGrid = null;
         Velocity = Vector3.Zero;
     }
 

@@ -233,4 +233,24 @@ public class NavigationTests
         Assert.False(nav.CalculatePath(new Vector3(0, 0, -6), new Vector3(0, 0, 2), path));
         Assert.Equal(NavPathStatus.Partial, path.Status);
     }
+
+    [Fact]
+    public void Agents_take_the_new_way_after_a_rebake()
+    {
+        var app = Building();
+        var surface = Surface(app);
+        var agent = Agent(app, Downstairs);
+        var goal = new Vector3(0, 0, 2);
+        agent.SetDestination(goal);
+        Assert.Equal(8f, agent.Path.Length, 0);
+
+        Box(app, "new wall", new Vector3(-2, 1.5f, -2), new Vector3(16, 3, 0.2f));
+        app.Step(Step);
+        surface.Bake();
+        agent.SetDestination(goal);
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(agent.Path.Length > 14, $"path of {agent.Path.Length} m");
+        Assert.True(WalkUntilThere(app, agent, goal, 15, setEveryFrame: true));
+    }
 }
