@@ -160,4 +160,30 @@ public class BodyTests
 
         Assert.True(crate.Transform.Position.X < -0.05f, $"crate at {crate.Transform.Position}");
     }
+
+    [Fact]
+    public void Two_apps_given_the_same_world_move_it_the_same_way()
+    {
+        Vector3[] Run()
+        {
+            var app = NewApp();
+            Floor(app);
+            var crates = new List<Transform>();
+            for (int i = 0; i < 12; i++)
+            {
+                var crate = Box(
+                    app,
+                    "crate " + i,
+                    new Vector3(i % 3 * 0.6f, 1 + i * 1.1f, i % 2 * 0.3f),
+                    Vector3.One
+                );
+                crate.GameObject.AddComponent<Rigidbody>();
+                crates.Add(crate.Transform);
+            }
+            Steps(app, 150);
+            return crates.Select(t => t.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }
