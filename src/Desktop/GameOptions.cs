@@ -12,7 +12,8 @@ public sealed record GameOptions(
     string? ShotsFolder = null,
     bool Bench = false,
     int? Quality = null,
-    string? ContentFolder = null
+    string? ContentFolder = null,
+    int? FrameRateCap = null
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -45,6 +46,10 @@ public sealed record GameOptions(
             Description = "Picture quality from 0 (fastest) to 5.",
         };
         var content = new Option<string?>("--content") { Description = "Read content (shaders) from DIR." };
+        var fps = new Option<int?>("--fps")
+        {
+            Description = "Draw at most N frames a second, as a slow machine would.",
+        };
         var root = new RootCommand("Mossline: a night shift at Mossline Data, for one to four players.")
         {
             name,
@@ -56,6 +61,7 @@ public sealed record GameOptions(
             bench,
             quality,
             content,
+            fps,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -69,7 +75,8 @@ public sealed record GameOptions(
                 result.GetValue(shots),
                 result.GetValue(bench),
                 result.GetValue(quality),
-                result.GetValue(content)
+                result.GetValue(content),
+                result.GetValue(fps)
             );
             return 0;
         });

@@ -35,6 +35,7 @@ sealed class GameWindow : IDisposable
     FontAtlases? fonts;
     DrawListPainter? interfacePainter;
     SceneObjects? sceneObjects;
+    readonly RenderView engineFeed = new();
     ShowroomPresenter? showroom;
     SoundDevice? sound;
     Voice? hum;
@@ -111,6 +112,8 @@ sealed class GameWindow : IDisposable
 
     void Play()
     {
+        if (options.FrameRateCap is > 0 and int cap)
+            Raylib.SetTargetFPS(cap);
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool shown = false;
@@ -132,6 +135,7 @@ sealed class GameWindow : IDisposable
             app.Render.ScreenHeight = height;
             app.Step(seconds);
             showroom.Renderer.Moving = sceneObjects!.Collect(app);
+            EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
             sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
             Raylib.BeginDrawing();
             showroom.Render(width, height, seconds);

@@ -10,6 +10,7 @@ namespace Mossline.Desktop.Tests;
 public sealed class RunningGame : IDisposable
 {
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    const int FramesPerSecond = 6;
 
     readonly VirtualDisplay? display;
     readonly Process? game;
@@ -28,7 +29,8 @@ public sealed class RunningGame : IDisposable
                 return;
             }
         display = VirtualDisplay.Start();
-        game = Start(display.Name, out var ready, output);
+        // A slow frame rate, so that several quick presses fall into one frame and must all count.
+        game = Start(display.Name, out var ready, output, "--fps", FramesPerSecond.ToString());
         if (!ready.Wait(StartTimeout))
             throw new InvalidOperationException(
                 "The game did not show a frame in time:\n" + string.Join('\n', output)

@@ -63,7 +63,7 @@ public sealed class WindowTests(RunningGame game, ITestOutputHelper log) : IClas
     }
 
     [Fact]
-    public void ShortKeyPressesChangeTheView()
+    public void QuickPressesWithinOneFrameAllCount()
     {
         if (Skipped())
             return;

@@ -18,10 +18,11 @@ static class EngineInputFeed
             input.ReleaseAll();
             return;
         }
-        foreach (var key in frame.Pressed)
-            input.KeyDown((Key)(int)key);
-        foreach (var key in frame.Released)
-            input.KeyUp((Key)(int)key);
+        foreach (var (key, down) in frame.KeyEvents)
+            if (down)
+                input.KeyDown((Key)(int)key);
+            else
+                input.KeyUp((Key)(int)key);
         foreach (int codePoint in frame.Typed)
             input.Type(char.ConvertFromUtf32(codePoint));
         foreach (var button in frame.ButtonsPressed)

@@ -12,6 +12,12 @@ sealed class InputFrame
     /// <summary>Keys released since the last frame.</summary>
     public List<KeyboardKey> Released { get; } = new();
 
+    /// <summary>
+    /// Every key going down or up, in order; a key tapped twice within one frame goes down, up and
+    /// down again here.
+    /// </summary>
+    public List<(KeyboardKey Key, bool Down)> KeyEvents { get; } = new();
+
     /// <summary>Characters typed, in order (what the keyboard layout made of the keys).</summary>
     public List<int> Typed { get; } = new();
 
@@ -33,10 +39,21 @@ sealed class InputFrame
 
     public bool WasPressed(KeyboardKey key) => Pressed.Contains(key);
 
+    /// <summary>How often a key went down this frame (taps quicker than a frame each count).</summary>
+    public int PressCount(KeyboardKey key)
+    {
+        int count = 0;
+        foreach (var pressed in Pressed)
+            if (pressed == key)
+                count++;
+        return count;
+    }
+
     public void Clear()
     {
         Pressed.Clear();
         Released.Clear();
+        KeyEvents.Clear();
         Typed.Clear();
         ButtonsPressed.Clear();
         ButtonsReleased.Clear();

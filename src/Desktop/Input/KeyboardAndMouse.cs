@@ -30,8 +30,12 @@ sealed class KeyboardAndMouse
             key = (KeyboardKey)Raylib.GetKeyPressed()
         )
         {
+            // A second press of a held key means it was let go in between.
+            if (frame.Held.Contains(key))
+                frame.KeyEvents.Add((key, false));
             frame.Pressed.Add(key);
             frame.Held.Add(key);
+            frame.KeyEvents.Add((key, true));
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             frame.Typed.Add(c);
@@ -40,6 +44,7 @@ sealed class KeyboardAndMouse
             {
                 frame.Held.Remove(key);
                 frame.Released.Add(key);
+                frame.KeyEvents.Add((key, false));
             }
         previouslyHeld.Clear();
         previouslyHeld.UnionWith(frame.Held);

@@ -10,6 +10,9 @@ sealed class RenderView
     public float VerticalFov = 1.08f;
     public float Near = 0.08f;
 
+    /// <summary>Nothing beyond this is drawn; the quality level's far plane may cut nearer.</summary>
+    public float Far = float.MaxValue;
+
     /// <summary>Layers this camera draws: a chunk shows when its layers overlap these.</summary>
     public uint Layers = uint.MaxValue;
 

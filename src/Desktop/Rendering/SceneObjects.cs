@@ -52,7 +52,7 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
                     model,
                     KindOf(material, glows),
                     tint,
-                    LightAt(centre, world),
+                    LightAt(centre, renderer.GameObject.Layer, world),
                     glows,
                     1u << renderer.GameObject.Layer,
                     centre
@@ -73,14 +73,14 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
             : MaterialKind.Plastic;
     }
 
-    Vector3 LightAt(Vector3 point, RenderWorld world)
+    Vector3 LightAt(Vector3 point, int layer, RenderWorld world)
     {
         var sum = ambient;
         foreach (var lamp in geometry.Lamps)
             sum += lamp.Colour * lamp.Level * Falloff(point, lamp.Position, lamp.Range);
         foreach (var light in world.Lights)
         {
-            if (!light.IsActiveAndEnabled || light.Type == LightType.Directional)
+            if (!light.IsActiveAndEnabled || light.Type == LightType.Directional || !light.Lights(layer))
                 continue;
             var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             sum += colour * Falloff(point, light.Transform.Position, light.Range);

@@ -271,6 +271,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
+        far = MathF.Min(far, view.Far);
         var viewProjection = ViewProjection.Create(
             view.Eye,
             view.Forward,

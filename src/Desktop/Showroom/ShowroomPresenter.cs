@@ -72,12 +72,13 @@ sealed class ShowroomPresenter : IDisposable
     public void Update(InputFrame input, InputSystem engineInput, float seconds)
     {
         clock += seconds;
-        if (input.WasPressed(KeyboardKey.L))
+        // Taps quicker than a frame each count, so two quick presses of L leave the lamps as they were.
+        if (input.PressCount(KeyboardKey.L) % 2 == 1)
             SetLamps(!lampsOn);
-        if (input.WasPressed(KeyboardKey.F))
+        if (input.PressCount(KeyboardKey.F) % 2 == 1)
             view.FlashIntensity = view.FlashIntensity > 0 ? 0 : 1;
-        if (input.WasPressed(KeyboardKey.Tab))
-            UseFixedView(fixedView + 1);
+        if (input.PressCount(KeyboardKey.Tab) is > 0 and int tabs)
+            UseFixedView(fixedView + tabs);
         if (input.WasPressed(KeyboardKey.Escape))
             engineInput.PointerLocked = false;
         if (input.ButtonsPressed.Contains(MouseButton.Left))
