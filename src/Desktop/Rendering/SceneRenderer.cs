@@ -20,6 +20,15 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Walls, floors and ceilings hide little and are hidden by much, so they are drawn last.</summary>
     const float LargeSurfaceDelay = 30f;
 
+    static readonly Vector3 FogColour = new(0.005f, 0.010f, 0.014f);
+
+    /// <summary>The fog colour after tone mapping, as the scene shader writes it.</summary>
+    static readonly Color FogOnScreen = new(15, 23, 29, 0);
+    const float FogDensity = 0.003f;
+
+    /// <summary>With a near far plane the fog thickens so that things fade out before they are cut off.</summary>
+    const float NearFarFog = 2f;
+
     readonly ShaderLibrary shaders;
     readonly StaticGeometry geometry;
     readonly uint[] textures = new uint[MaterialKinds.Count];
@@ -269,9 +278,11 @@ sealed unsafe class SceneRenderer : IDisposable
         bool isFeed
     )
     {
-        Rlgl.ClearColor(0, 0, 0, 0);
+        // Whatever lies past the far plane shows as fog, not as a black hole in a doorway.
+        Rlgl.ClearColor(FogOnScreen.R, FogOnScreen.G, FogOnScreen.B, 0);
         Rlgl.ClearScreenBuffers();
         far = MathF.Min(far, view.Far);
+        float fogDensity = MathF.Max(FogDensity, NearFarFog / (far * far));
         var viewProjection = ViewProjection.Create(
             view.Eye,
             view.Forward,
@@ -312,8 +323,8 @@ sealed unsafe class SceneRenderer : IDisposable
             program.Set("flashDirection", Vector3.Normalize(view.FlashDirection));
             program.Set("flashIntensity", flash ? view.FlashIntensity : 0);
             program.Set("flashViewProjection", flashViewProjection);
-            program.Set("fogColour", new Vector3(0.005f, 0.010f, 0.014f));
-            program.Set("fogDensity", 0.003f);
+            program.Set("fogColour", FogColour);
+            program.Set("fogDensity", fogDensity);
             program.Set("exposure", 1f);
             foreach (var chunk in visible)
             {
