@@ -187,6 +187,7 @@ sealed class GameWindow : IDisposable
     int Bench()
     {
         Raylib.SetWindowSize(StartWidth, StartHeight);
+        int middleTriangles = 0;
         foreach (
             var (name, level) in new[]
             {
@@ -214,11 +215,13 @@ sealed class GameWindow : IDisposable
                     times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             times.Sort();
+            if (level == RenderQuality.Middle)
+                middleTriangles = showroom.Renderer.LastTriangles;
             Console.WriteLine(
                 string.Create(CultureInfo.InvariantCulture, $"{name} {times[times.Count / 2]:0.##} ms")
             );
         }
-        Console.WriteLine($"frame_triangles {showroom!.Renderer.LastTriangles} count");
+        Console.WriteLine($"frame_triangles {middleTriangles} count");
         return 0;
     }
 

@@ -28,6 +28,9 @@ sealed class GeometryChunk(MaterialKind material, uint layers)
     /// <summary>The summed light per vertex, as uploaded.</summary>
     public Vector3[] Light { get; set; } = [];
 
+    /// <summary>The room that wholly holds this chunk, or -1 when it straddles rooms or lies in none.</summary>
+    public int Room = -1;
+
     public uint VertexArray;
     public uint LightBuffer;
 

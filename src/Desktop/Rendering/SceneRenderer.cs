@@ -63,7 +63,10 @@ sealed unsafe class SceneRenderer : IDisposable
         shaders.Get("fullscreen", "final", "FXAA");
         shaders.Get("fullscreen", "feed");
         foreach (var chunk in geometry.Chunks)
+        {
             Upload(chunk, withLight: true);
+            chunk.Room = geometry.Rooms.RoomOf(chunk.Low, chunk.High);
+        }
         foreach (var chunk in geometry.ShadowProxies)
             Upload(chunk, withLight: false);
         for (int i = 0; i < textures.Length; i++)
@@ -292,6 +295,7 @@ sealed unsafe class SceneRenderer : IDisposable
             far
         );
         visible.Clear();
+        int eyeRoom = geometry.Rooms.RoomAt(view.Eye);
         float farSquared = far * far;
         foreach (var chunk in geometry.Chunks)
         {
@@ -300,7 +304,10 @@ sealed unsafe class SceneRenderer : IDisposable
             var nearest = Vector3.Clamp(view.Eye, chunk.Low, chunk.High);
             if (Vector3.DistanceSquared(nearest, view.Eye) > farSquared)
                 continue;
-            if (ViewProjection.MayBeVisible(chunk.Low, chunk.High, viewProjection))
+            if (
+                ViewProjection.MayBeVisible(chunk.Low, chunk.High, viewProjection)
+                && geometry.Rooms.MayShow(eyeRoom, chunk.Room, chunk.Low, chunk.High, viewProjection)
+            )
                 visible.Add(chunk);
         }
         visible.Sort((a, b) => DrawOrder(a, view.Eye).CompareTo(DrawOrder(b, view.Eye)));

@@ -14,6 +14,7 @@ sealed class StaticGeometry
     readonly Dictionary<(int, int), GeometryChunk> shadowProxies = new();
 
     public List<Lamp> Lamps { get; } = new();
+    public RoomCulling Rooms { get; } = new();
     public List<(Vector3 Low, Vector3 High)> Occluders { get; } = new();
     public IEnumerable<GeometryChunk> Chunks => chunks.Values;
     public IEnumerable<GeometryChunk> ShadowProxies => shadowProxies.Values;

@@ -44,6 +44,20 @@ sealed class Showroom
         BuildOfficeDressing();
         BuildDataHall();
         BaseLevels = Geometry.Lamps.Select(l => l.Level).ToArray();
+        int office = Geometry.Rooms.AddRoom(
+            new(-OfficeHalfWidth, 0, 0),
+            new(OfficeHalfWidth, StoreyHeight, OfficeDepth)
+        );
+        int hall = Geometry.Rooms.AddRoom(
+            new(-HallHalfWidth, 0, OfficeDepth),
+            new(HallHalfWidth, StoreyHeight, HallEnd)
+        );
+        Geometry.Rooms.AddDoorway(
+            office,
+            hall,
+            new(-0.85f, 0, OfficeDepth - 0.1f),
+            new(0.85f, 2.2f, OfficeDepth + 0.1f)
+        );
     }
 
     /// <summary>Each lamp's level as built, to return to after switching or flickering.</summary>
