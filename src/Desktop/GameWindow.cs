@@ -81,6 +81,7 @@ sealed class GameWindow : IDisposable
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
         app.Render.WindowAttached = true;
+        app.GetSystem<UiSystem>().Clipboard = new SystemClipboard();
         // The first scene of the build list is what a player meets first.
         if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
@@ -156,6 +157,10 @@ sealed class GameWindow : IDisposable
     /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>
     void StartSound()
     {
+        var microphones = SoundDevice.Microphones();
+        app!.Log.Info(
+            microphones.Count == 0 ? "No microphone found." : "Microphones: " + string.Join(", ", microphones)
+        );
         sound = SoundDevice.TryOpen();
         if (sound is null)
         {

@@ -105,12 +105,6 @@ sealed class KeyboardAndMouse
         frame.Captured = false;
     }
 
-    public static string Clipboard
-    {
-        get => Raylib.GetClipboardText_() ?? "";
-        set => Raylib.SetClipboardText(value);
-    }
-
     /// <summary>Opens a web page in the player's browser; only http and https links are opened.</summary>
     public static bool OpenLink(string url)
     {
