@@ -20,6 +20,13 @@ uniform vec3 fogColour;
 uniform float fogDensity;
 uniform float exposure;
 
+// Other players' torches (and the UV lamp): the same beam, without a shadow.
+const int MaxSpots = 3;
+uniform int spotCount;
+uniform vec3 spotPosition[MaxSpots];
+uniform vec3 spotDirection[MaxSpots];
+uniform vec3 spotColour[MaxSpots];
+
 const vec3 FlashColour = vec3(1.0, 0.9, 0.72);
 
 // The beam: a bright core, a softer ring and a faint spill, like a cheap torch's reflector.
@@ -86,6 +93,14 @@ void main()
         sheen += flash * highlight * gloss * 0.1;
     }
 #endif
+    for (int i = 0; i < spotCount; i++)
+    {
+        vec3 toSpot = spotPosition[i] - worldPosition;
+        float squared = dot(toSpot, toSpot);
+        toSpot *= inversesqrt(squared);
+        float beam = beamProfile(-dot(toSpot, spotDirection[i]));
+        light += spotColour[i] * beam * max(dot(normal, toSpot), 0.0) * 42.0 / (squared + 7.0) * (0.5 + 0.5 * occlusion);
+    }
     vec3 colour = base * light + sheen;
 #endif
 

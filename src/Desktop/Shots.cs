@@ -29,6 +29,10 @@ static class Shots
         showroom.UseFixedView(0);
         showroom.SetLamps(false);
         Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app, objects);
+        // A second player's torch sweeping the aisle, with the lamps still off.
+        showroom.View.Spots.Add(new Spot(new(0.9f, 1.3f, 3.2f), new(-0.15f, -0.35f, 1), new(1, 0.9f, 0.72f)));
+        Shoot(Path.Combine(folder, "office-second-torch.png"), showroom, fonts, app, objects);
+        showroom.View.Spots.Clear();
         showroom.SetLamps(true);
         Shoot(Path.Combine(folder, "interface.png"), showroom, fonts, app, objects, InterfaceSample.Draw);
         foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })

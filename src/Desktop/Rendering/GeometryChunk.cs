@@ -28,6 +28,9 @@ sealed class GeometryChunk(MaterialKind material, uint layers)
     /// <summary>The summed light per vertex, as uploaded.</summary>
     public Vector3[] Light { get; set; } = [];
 
+    /// <summary>For glowing chunks: the lamp whose level scales their glow, or -1.</summary>
+    public int GlowsWithLamp { get; init; } = -1;
+
     /// <summary>The room that wholly holds this chunk, or -1 when it straddles rooms or lies in none.</summary>
     public int Room = -1;
 

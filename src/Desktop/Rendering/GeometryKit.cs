@@ -18,6 +18,9 @@ sealed class GeometryKit(StaticGeometry geometry)
 
     public StaticGeometry Geometry { get; } = geometry;
 
+    /// <summary>While set, glowing quads built are the light of this lamp and dim with it.</summary>
+    public int GlowsWithLamp { get; set; } = -1;
+
     /// <summary>The camera layers given to what is built next.</summary>
     public uint Layers { get; set; } = 1;
 
@@ -313,9 +316,14 @@ sealed class GeometryKit(StaticGeometry geometry)
         Vector4? textureRegion = null
     )
     {
-        var chunk = Geometry.ChunkAt(material, Vector3.Transform(centre, frame), Layers);
-        var region = textureRegion ?? new Vector4(0, 0, 1, 1);
         bool glows = material.IsEmissive();
+        var chunk = Geometry.ChunkAt(
+            material,
+            Vector3.Transform(centre, frame),
+            Layers,
+            glows ? GlowsWithLamp : -1
+        );
+        var region = textureRegion ?? new Vector4(0, 0, 1, 1);
         Grid(
             chunk,
             glows ? 1 : Segments(halfU.Length() * 2),

@@ -16,6 +16,11 @@ sealed class RenderView
     /// <summary>Layers this camera draws: a chunk shows when its layers overlap these.</summary>
     public uint Layers = uint.MaxValue;
 
+    /// <summary>Torches carried by others, drawn per pixel without shadows (at most <see cref="MaxSpots"/>).</summary>
+    public List<Spot> Spots { get; } = new();
+
+    public const int MaxSpots = 3;
+
     public float FlashIntensity;
     public Vector3 FlashPosition;
     public Vector3 FlashDirection = Vector3.UnitZ;

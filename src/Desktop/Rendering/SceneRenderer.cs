@@ -71,6 +71,8 @@ sealed unsafe class SceneRenderer : IDisposable
             Upload(chunk, withLight: false);
         for (int i = 0; i < textures.Length; i++)
             textures[i] = Rlgl.GetTextureIdDefault();
+        for (int lamp = 0; lamp < geometry.Lamps.Count; lamp++)
+            glowBuiltAt[lamp] = geometry.Lamps[lamp].Level;
     }
 
     public RenderQuality Quality { get; set; } = RenderQuality.Level(RenderQuality.Middle);
@@ -330,6 +332,7 @@ sealed unsafe class SceneRenderer : IDisposable
             program.Set("flashDirection", Vector3.Normalize(view.FlashDirection));
             program.Set("flashIntensity", flash ? view.FlashIntensity : 0);
             program.Set("flashViewProjection", flashViewProjection);
+            SetSpots(program, isFeed ? null : view);
             program.Set("fogColour", FogColour);
             program.Set("fogDensity", fogDensity);
             program.Set("exposure", 1f);
@@ -338,7 +341,19 @@ sealed unsafe class SceneRenderer : IDisposable
                 if (chunk.Material.IsEmissive() != glowing)
                     continue;
                 Gl.BindTexture(0, textures[(int)chunk.Material]);
+                if (chunk.GlowsWithLamp >= 0)
+                    program.Set(
+                        "objectTint",
+                        new Vector3(
+                            MathF.Max(
+                                geometry.Lamps[chunk.GlowsWithLamp].Level / GlowReference(chunk),
+                                DarkTube
+                            )
+                        )
+                    );
                 Draw(chunk);
+                if (chunk.GlowsWithLamp >= 0)
+                    program.Set("objectTint", Vector3.One);
             }
             DrawMoving(program, view, glowing, farSquared);
         }
@@ -373,6 +388,37 @@ sealed unsafe class SceneRenderer : IDisposable
             program.Set("objectTint", Vector3.One);
         }
     }
+
+    readonly Vector3[] spotPositions = new Vector3[RenderView.MaxSpots];
+    readonly Vector3[] spotDirections = new Vector3[RenderView.MaxSpots];
+    readonly Vector3[] spotColours = new Vector3[RenderView.MaxSpots];
+
+    void SetSpots(ShaderProgram program, RenderView? view)
+    {
+        int count = view is null ? 0 : Math.Min(view.Spots.Count, RenderView.MaxSpots);
+        for (int i = 0; i < count; i++)
+        {
+            var spot = view!.Spots[i];
+            spotPositions[i] = spot.Position;
+            spotDirections[i] = Vector3.Normalize(spot.Direction);
+            spotColours[i] = spot.Colour;
+        }
+        program.Set("spotCount", count);
+        if (count == 0)
+            return;
+        program.Set("spotPosition", spotPositions.AsSpan(0, count));
+        program.Set("spotDirection", spotDirections.AsSpan(0, count));
+        program.Set("spotColour", spotColours.AsSpan(0, count));
+    }
+
+    /// <summary>The level the glowing surface was built at (its brightness is already in its tint).</summary>
+    float GlowReference(GeometryChunk chunk) =>
+        MathF.Max(glowBuiltAt.GetValueOrDefault(chunk.GlowsWithLamp, 1), 1e-3f);
+
+    readonly Dictionary<int, float> glowBuiltAt = new();
+
+    /// <summary>A switched-off tube still shows faintly as a pale panel, never as a hole.</summary>
+    const float DarkTube = 0.02f;
 
     static float DrawOrder(GeometryChunk chunk, Vector3 eye)
     {

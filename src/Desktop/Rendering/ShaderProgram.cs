@@ -32,6 +32,15 @@ sealed unsafe class ShaderProgram(Shader shader, string name) : IDisposable
     public void Set(string uniform, Vector3 value) =>
         Rlgl.SetUniform(Location(uniform), &value, (int)ShaderUniformDataType.Vec3, 1);
 
+    public void Set(string uniform, int value) =>
+        Rlgl.SetUniform(Location(uniform), &value, (int)ShaderUniformDataType.Int, 1);
+
+    public void Set(string uniform, ReadOnlySpan<Vector3> values)
+    {
+        fixed (Vector3* p = values)
+            Rlgl.SetUniform(Location(uniform), p, (int)ShaderUniformDataType.Vec3, values.Length);
+    }
+
     /// <summary>System.Numerics matrices are row-major with row vectors; GL wants the transpose.</summary>
     public void Set(string uniform, Matrix4x4 value) =>
         Rlgl.SetUniformMatrix(Location(uniform), Matrix4x4.Transpose(value));

@@ -10,7 +10,7 @@ sealed class StaticGeometry
 {
     public const float CellSize = 4f;
 
-    readonly Dictionary<(MaterialKind, int, int, uint), GeometryChunk> chunks = new();
+    readonly Dictionary<(MaterialKind, int, int, uint, int), GeometryChunk> chunks = new();
     readonly Dictionary<(int, int), GeometryChunk> shadowProxies = new();
 
     public List<Lamp> Lamps { get; } = new();
@@ -19,12 +19,16 @@ sealed class StaticGeometry
     public IEnumerable<GeometryChunk> Chunks => chunks.Values;
     public IEnumerable<GeometryChunk> ShadowProxies => shadowProxies.Values;
 
-    public GeometryChunk ChunkAt(MaterialKind material, Vector3 point, uint layers)
+    /// <summary>
+    /// The chunk for a material at a point. Glowing surfaces of a lamp (its tube, its panel) get a chunk
+    /// of their own, so that they dim and go dark with the lamp.
+    /// </summary>
+    public GeometryChunk ChunkAt(MaterialKind material, Vector3 point, uint layers, int glowsWithLamp = -1)
     {
-        var key = (material, Cell(point.X), Cell(point.Z), layers);
+        var key = (material, Cell(point.X), Cell(point.Z), layers, glowsWithLamp);
         if (!chunks.TryGetValue(key, out var chunk))
         {
-            chunk = new GeometryChunk(material, layers);
+            chunk = new GeometryChunk(material, layers) { GlowsWithLamp = glowsWithLamp };
             chunks[key] = chunk;
         }
         return chunk;

@@ -270,6 +270,7 @@ sealed class Showroom
     {
         const float H = StoreyHeight;
         kit.Box(M.Metal, new(x, H - 0.015f, z), new(0.6f, 0.04f, 1.2f), Grey, 0, blocksLight: false);
+        kit.GlowsWithLamp = Geometry.Lamps.Count;
         for (int a = 0; a < 3; a++)
         for (int b = 0; b < 6; b++)
             kit.Quad(
@@ -280,6 +281,7 @@ sealed class Showroom
                 -Vector3.UnitY,
                 level > 0 ? colour * level * (a == 1 ? 1 : 0.55f) : new Vector3(0.12f)
             );
+        kit.GlowsWithLamp = -1;
         kit.Lamp(new(x, H - 0.08f, z), -Vector3.UnitY, colour, 8, new(0.25f, 0, 0.5f), 1.8f, level);
         if (switchable)
             CeilingLamps.Add(Geometry.Lamps.Count - 1);
