@@ -82,9 +82,6 @@ static unsafe class Gl
     public static void SetSampling(uint texture, int minFilter, int magFilter, int wrap)
     {
         BindTexture(0, texture);
-        var active = (delegate* unmanaged<int, void>)Function("ActiveTexture");
-        active(Texture0);
-        ((delegate* unmanaged<int, uint, void>)Function("BindTexture"))(Texture2D, texture);
         TextureParameter(MinFilter, minFilter);
         TextureParameter(MagFilter, magFilter);
         TextureParameter(WrapS, wrap);
@@ -93,9 +90,7 @@ static unsafe class Gl
 
     public static void GenerateMipmap(uint texture)
     {
-        var active = (delegate* unmanaged<int, void>)Function("ActiveTexture");
-        active(Texture0);
-        ((delegate* unmanaged<int, uint, void>)Function("BindTexture"))(Texture2D, texture);
+        BindTexture(0, texture);
         ((delegate* unmanaged<int, void>)Function("GenerateMipmap"))(Texture2D);
     }
 

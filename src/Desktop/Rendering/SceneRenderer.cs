@@ -9,7 +9,7 @@ namespace Mossline.Desktop.Rendering;
 /// a texture, the scene near to far into an 8-bit target (tone-mapped, glow in alpha), then bloom at
 /// quarter size and one last pass for edge smoothing, vignette and grain.
 /// </summary>
-sealed unsafe class SceneRenderer : IDisposable
+sealed unsafe partial class SceneRenderer : IDisposable
 {
     const int FeedWidth = 640;
     const int FeedHeight = 360;
@@ -437,58 +437,6 @@ sealed unsafe class SceneRenderer : IDisposable
         Gl.DrawElements(chunk.Indices.Count);
         LastTriangles += chunk.TriangleCount;
         LastDraws++;
-    }
-
-    void PostProcess(RenderTarget main, int windowWidth, int windowHeight)
-    {
-        var mainTexel = new Vector2(1f / main.Width, 1f / main.Height);
-        uint bloomTexture = main.Colour;
-        if (Quality.Bloom)
-        {
-            var a = Ensure(ref bloomA, main.Width / 4, main.Height / 4, true, false);
-            var b = Ensure(ref bloomB, main.Width / 4, main.Height / 4, true, false);
-            var c = Ensure(ref wideA, main.Width / 12, main.Height / 12, true, false);
-            var d = Ensure(ref wideB, main.Width / 12, main.Height / 12, true, false);
-            Pass(a, "bright", main.Colour, mainTexel);
-            Pass(b, "blur", a.Colour, new Vector2(1f / a.Width, 0));
-            Pass(a, "blur", b.Colour, new Vector2(0, 1f / a.Height));
-            Pass(c, "blur", a.Colour, new Vector2(1f / c.Width, 0));
-            Pass(d, "blur", c.Colour, new Vector2(0, 1f / c.Height));
-            Gl.BindTexture(1, d.Colour);
-            Pass(b, "combine", a.Colour, default);
-            bloomTexture = b.Colour;
-        }
-        Gl.BindFramebuffer(0);
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        var final = Quality.Fxaa
-            ? shaders.Get("fullscreen", "final", "FXAA")
-            : shaders.Get("fullscreen", "final");
-        final.Use();
-        final.SetSampler("source", 0);
-        final.SetSampler("bloom", 1);
-        final.Set("texelSize", mainTexel);
-        final.Set("grainSeed", frame * 0.137f % 1);
-        final.Set("bloomStrength", Quality.Bloom ? 1f : 0f);
-        final.Set("vignetteStrength", 1f);
-        final.Set("grainStrength", 1f);
-        Gl.BindTexture(0, main.Colour);
-        Gl.BindTexture(1, bloomTexture);
-        Rlgl.EnableVertexArray(emptyVertexArray);
-        Gl.DrawFullScreenTriangle();
-    }
-
-    void Pass(RenderTarget target, string fragment, uint source, Vector2 texelSize, float seed = 0)
-    {
-        target.Bind();
-        var program = shaders.Get("fullscreen", fragment);
-        program.Use();
-        program.SetSampler("source", 0);
-        program.SetSampler("wide", 1);
-        program.Set("texelSize", texelSize);
-        program.Set("grainSeed", seed);
-        Gl.BindTexture(0, source);
-        Rlgl.EnableVertexArray(emptyVertexArray);
-        Gl.DrawFullScreenTriangle();
     }
 
     public void Dispose()
