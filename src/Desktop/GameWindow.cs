@@ -28,6 +28,9 @@ sealed class GameWindow : IDisposable
     const int BenchFrames = 41;
     const string GameAssembly = "Mossline.Game";
 
+    /// <summary>The name under which interface images find the live camera picture.</summary>
+    public const string CameraFeedName = "camera-feed";
+
     readonly GameOptions options;
     readonly KeyboardAndMouse input = new();
     App? app;
@@ -136,10 +139,11 @@ sealed class GameWindow : IDisposable
             app.Render.ScreenHeight = height;
             app.Step(seconds);
             showroom.Renderer.Moving = sceneObjects!.Collect(app);
-            EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
+            string? feedName = EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
             sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
             Raylib.BeginDrawing();
             showroom.Render(width, height, seconds);
+            RegisterFeed(feedName);
             Overlay.Draw(fonts!, width, height);
             interfacePainter!.Paint(app.GetSystem<UiSystem>().DrawLayers, width, height);
             if (frame.WasPressed(KeyboardKey.F12))
@@ -152,6 +156,26 @@ sealed class GameWindow : IDisposable
                 Console.WriteLine("Mossline is showing its first frame.");
             }
         }
+    }
+
+    /// <summary>Lets interface images show the live camera picture by its texture's name.</summary>
+    void RegisterFeed(string? name)
+    {
+        uint texture = showroom!.Renderer.FeedTexture;
+        if (texture == 0)
+            return;
+        var (width, height) = SceneRenderer.FeedSize;
+        var feed = new Texture2D
+        {
+            Id = texture,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        interfacePainter!.Register(CameraFeedName, feed, bottomUp: true);
+        if (!string.IsNullOrEmpty(name))
+            interfacePainter.Register(name, feed, bottomUp: true);
     }
 
     /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>

@@ -34,7 +34,23 @@ static class Shots
         Shoot(Path.Combine(folder, "office-second-torch.png"), showroom, fonts, app, objects);
         showroom.View.Spots.Clear();
         showroom.SetLamps(true);
-        Shoot(Path.Combine(folder, "interface.png"), showroom, fonts, app, objects, InterfaceSample.Draw);
+        var (feedWidth, feedHeight) = SceneRenderer.FeedSize;
+        var feed = new Texture2D
+        {
+            Id = showroom.Renderer.FeedTexture,
+            Width = feedWidth,
+            Height = feedHeight,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Shoot(
+            Path.Combine(folder, "interface.png"),
+            showroom,
+            fonts,
+            app,
+            objects,
+            (f, w, h) => InterfaceSample.Draw(f, w, h, feed)
+        );
         foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })
         {
             showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);

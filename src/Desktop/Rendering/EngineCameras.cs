@@ -12,7 +12,8 @@ static class EngineCameras
 {
     const float DegreesToRadians = MathF.PI / 180;
 
-    public static void Apply(App app, RenderView window, SceneRenderer renderer, RenderView feed)
+    /// <summary>Returns the name of the texture the feed camera draws into, for the interface to show it by.</summary>
+    public static string? Apply(App app, RenderView window, SceneRenderer renderer, RenderView feed)
     {
         var world = app.Render;
         if (
@@ -29,8 +30,9 @@ static class EngineCameras
             Copy(camera, feed);
             renderer.FeedView = feed;
             camera.TargetTexture.MarkDrawn();
-            return;
+            return camera.TargetTexture.Name;
         }
+        return null;
     }
 
     static void Copy(Camera camera, RenderView view)

@@ -86,6 +86,11 @@ sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Doors, people and loose props from the app's scene, drawn after the static chunks.</summary>
     public IReadOnlyList<MovingDraw> Moving { get; set; } = [];
 
+    /// <summary>The latest camera picture, as shown on monitors (0 before the first).</summary>
+    public uint FeedTexture => feedLook?.Colour ?? 0;
+
+    public static (int Width, int Height) FeedSize => (FeedWidth, FeedHeight);
+
     public int LastTriangles { get; private set; }
     public int LastDraws { get; private set; }
 

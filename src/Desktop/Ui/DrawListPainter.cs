@@ -11,10 +11,14 @@ namespace Mossline.Desktop.Ui;
 sealed class DrawListPainter(FontAtlases fonts)
 {
     readonly UiPainter painter = new(fonts);
-    readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Texture2D Texture, bool BottomUp)> textures = new(StringComparer.Ordinal);
 
-    /// <summary>Makes a texture (a camera feed, a generated image) drawable by name.</summary>
-    public void Register(string name, Texture2D texture) => textures[name] = texture;
+    /// <summary>
+    /// Makes a texture (a camera feed, a generated image) drawable by name; <paramref name="bottomUp"/>
+    /// for pictures rendered by the scene, whose first row is the bottom one.
+    /// </summary>
+    public void Register(string name, Texture2D texture, bool bottomUp = false) =>
+        textures[name] = (texture, bottomUp);
 
     public void Paint(IReadOnlyList<UiDrawLayer> layers, int width, int height)
     {
@@ -42,7 +46,7 @@ sealed class DrawListPainter(FontAtlases fonts)
             case UiDrawKind.Quad:
             case UiDrawKind.Texture:
                 if (item.Asset is not null && textures.TryGetValue(item.Asset, out var texture))
-                    painter.Image(texture, Filled(area, item), colour);
+                    painter.Image(texture.Texture, Filled(area, item), colour, item.Uv, texture.BottomUp);
                 else
                     painter.Panel(area, item.CornerRadius, colour);
                 break;

@@ -15,7 +15,7 @@ static class InterfaceSample
     static readonly Color Amber = new(232, 170, 72, 255);
     static readonly Color Danger = new(214, 64, 56, 255);
 
-    public static void Draw(FontAtlases fonts, int width, int height)
+    public static void Draw(FontAtlases fonts, int width, int height, Texture2D? cameraFeed = null)
     {
         var painter = new UiPainter(fonts);
         float scale = height / 720f;
@@ -83,5 +83,21 @@ static class InterfaceSample
             );
         }
         painter.PopClip();
+        if (cameraFeed is { } feed)
+        {
+            // A camera window: the live picture in a framed panel with its caption.
+            var frame = new Rectangle(list.X + list.Width + 24 * scale, list.Y, 320 * scale, 180 * scale);
+            painter.Panel(
+                new Rectangle(
+                    frame.X - 4 * scale,
+                    frame.Y - 4 * scale,
+                    frame.Width + 8 * scale,
+                    frame.Height + 8 * scale
+                ),
+                8 * scale,
+                new Color(40, 44, 50, 255)
+            );
+            painter.Image(feed, frame, Color.White, new UiRect(0, 0, 1, 1), bottomUp: true);
+        }
     }
 }

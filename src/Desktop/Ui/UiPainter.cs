@@ -38,10 +38,26 @@ sealed class UiPainter(FontAtlases fonts)
         );
     }
 
-    /// <summary>Draws a texture stretched over an area; a radius rounds its corners by masking them with the backdrop.</summary>
-    public void Image(Texture2D texture, Rectangle area, Color tint)
+    /// <summary>
+    /// Draws part of a texture (uv in 0..1, v up from the bottom) stretched over an area. The window
+    /// library counts rows from the first one stored: the top for images, the bottom for pictures the
+    /// scene rendered, which a negative height turns upright.
+    /// </summary>
+    public void Image(Texture2D texture, Rectangle area, Color tint, UiRect uv, bool bottomUp)
     {
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var source = bottomUp
+            ? new Rectangle(
+                uv.X * texture.Width,
+                uv.Y * texture.Height,
+                uv.Width * texture.Width,
+                -uv.Height * texture.Height
+            )
+            : new Rectangle(
+                uv.X * texture.Width,
+                (1 - uv.YMax) * texture.Height,
+                uv.Width * texture.Width,
+                uv.Height * texture.Height
+            );
         Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0, tint);
     }
 
