@@ -97,5 +97,52 @@ static unsafe class Gl
     public static void Uniform1(int location, int value) =>
         ((delegate* unmanaged<int, int, void>)Function("Uniform1i"))(location, value);
 
+    const int Texture3D = 0x806F;
+    const int WrapR = 0x8072;
+
+    /// <summary>Creates an RGBA8 volume texture with linear filtering, clamped at its edges.</summary>
+    public static uint CreateVolume(int width, int height, int depth, ReadOnlySpan<byte> rgba)
+    {
+        uint texture;
+        ((delegate* unmanaged<int, uint*, void>)Function("GenTextures"))(1, &texture);
+        BindVolume(0, texture);
+        var parameter = (delegate* unmanaged<int, int, int, void>)Function("TexParameteri");
+        parameter(Texture3D, MinFilter, Linear);
+        parameter(Texture3D, MagFilter, Linear);
+        foreach (int wrap in (int[])[WrapS, WrapT, WrapR])
+            parameter(Texture3D, wrap, ClampToEdge);
+        fixed (byte* p = rgba)
+            (
+                (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)Function(
+                    "TexImage3D"
+                )
+            )(Texture3D, 0, 0x8058, width, height, depth, 0, 0x1908, 0x1401, p);
+        BindVolume(0, 0);
+        return texture;
+    }
+
+    public static void UpdateVolume(uint texture, int width, int height, int depth, ReadOnlySpan<byte> rgba)
+    {
+        BindVolume(0, texture);
+        fixed (byte* p = rgba)
+            (
+                (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)Function(
+                    "TexSubImage3D"
+                )
+            )(Texture3D, 0, 0, 0, 0, width, height, depth, 0x1908, 0x1401, p);
+        BindVolume(0, 0);
+    }
+
+    public static void BindVolume(int unit, uint texture)
+    {
+        var active = (delegate* unmanaged<int, void>)Function("ActiveTexture");
+        active(Texture0 + unit);
+        ((delegate* unmanaged<int, uint, void>)Function("BindTexture"))(Texture3D, texture);
+        active(Texture0);
+    }
+
+    public static void DeleteTexture(uint texture) =>
+        ((delegate* unmanaged<int, uint*, void>)Function("DeleteTextures"))(1, &texture);
+
     public static void Finish() => ((delegate* unmanaged<void>)Function("Finish"))();
 }

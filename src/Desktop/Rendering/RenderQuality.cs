@@ -9,6 +9,7 @@ sealed record RenderQuality(
     float RenderScale,
     int ShadowMapSize,
     bool Bloom,
+    bool Haze,
     bool FinalPass,
     bool Fxaa,
     float CameraFeedHertz,
@@ -21,12 +22,12 @@ sealed record RenderQuality(
 
     static readonly RenderQuality[] Levels =
     [
-        new("Very Low", 0.5f, 0, false, false, false, 0, 14),
-        new("Low", 0.67f, 0, false, true, false, 2, 30),
-        new("Medium", 0.8f, 512, true, true, false, 5, 40),
-        new("High", 1f, 512, true, true, true, 10, 50),
-        new("Very High", 1f, 1024, true, true, true, 10, 60),
-        new("Ultra", 1f, 2048, true, true, true, 20, 80),
+        new("Very Low", 0.5f, 0, false, false, false, false, 0, 14),
+        new("Low", 0.67f, 0, false, false, true, false, 2, 30),
+        new("Medium", 0.8f, 512, true, false, true, false, 5, 40),
+        new("High", 1f, 512, true, true, true, true, 10, 50),
+        new("Very High", 1f, 1024, true, true, true, true, 10, 60),
+        new("Ultra", 1f, 2048, true, true, true, true, 20, 80),
     ];
 
     public static int Count => Levels.Length;

@@ -16,7 +16,10 @@ sealed unsafe partial class SceneRenderer
             var b = Ensure(ref bloomB, main.Width / 4, main.Height / 4, true, false);
             var c = Ensure(ref wideA, main.Width / 12, main.Height / 12, true, false);
             var d = Ensure(ref wideB, main.Width / 12, main.Height / 12, true, false);
-            Pass(a, "bright", main.Colour, mainTexel);
+            if (Quality.Haze)
+                BrightWithHaze(a, main, mainTexel);
+            else
+                Pass(a, "bright", main.Colour, mainTexel);
             Pass(b, "blur", a.Colour, new Vector2(1f / a.Width, 0));
             Pass(a, "blur", b.Colour, new Vector2(0, 1f / a.Height));
             Pass(c, "blur", a.Colour, new Vector2(1f / c.Width, 0));
@@ -42,6 +45,31 @@ sealed unsafe partial class SceneRenderer
         Gl.BindTexture(1, bloomTexture);
         Rlgl.EnableVertexArray(emptyVertexArray);
         Gl.DrawFullScreenTriangle();
+    }
+
+    void BrightWithHaze(RenderTarget target, RenderTarget main, Vector2 mainTexel)
+    {
+        target.Bind();
+        var program = shaders.Get("fullscreen", "bright", "HAZE");
+        program.Use();
+        program.SetSampler("source", 0);
+        program.SetSampler("depth", 1);
+        program.SetSampler("airLight", 2);
+        program.Set("texelSize", mainTexel);
+        Matrix4x4.Invert(lastViewProjection, out var inverse);
+        program.Set("inverseViewProjection", inverse);
+        program.Set("eye", lastView!.Eye);
+        program.Set("volumeLow", volume.Low);
+        program.Set("volumeSize", volume.Size);
+        program.Set("flashPosition", lastView.FlashPosition);
+        program.Set("flashDirection", Vector3.Normalize(lastView.FlashDirection));
+        program.Set("flashIntensity", lastView.FlashIntensity);
+        Gl.BindTexture(0, main.Colour);
+        Gl.BindTexture(1, main.Depth);
+        Gl.BindVolume(2, volumeTexture);
+        Rlgl.EnableVertexArray(emptyVertexArray);
+        Gl.DrawFullScreenTriangle();
+        Gl.BindVolume(2, 0);
     }
 
     void Pass(RenderTarget target, string fragment, uint source, Vector2 texelSize, float seed = 0)

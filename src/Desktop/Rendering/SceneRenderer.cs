@@ -43,6 +43,10 @@ sealed unsafe partial class SceneRenderer : IDisposable
     RenderTarget? bloomB;
     RenderTarget? wideA;
     RenderTarget? wideB;
+    readonly LightVolume volume;
+    readonly uint volumeTexture;
+    Matrix4x4 lastViewProjection;
+    RenderView? lastView;
     float feedClock;
     int frame;
 
@@ -51,12 +55,15 @@ sealed unsafe partial class SceneRenderer : IDisposable
         this.shaders = shaders;
         this.geometry = geometry;
         emptyVertexArray = Rlgl.LoadVertexArray();
+        volume = new LightVolume(geometry);
+        volumeTexture = Gl.CreateVolume(volume.Width, volume.Height, volume.Depth, volume.Texels);
         // Compile every program now, so that a broken shader stops the game at start and not mid-play.
         foreach (var quality in Enumerable.Range(0, RenderQuality.Count).Select(RenderQuality.Level))
             Programs(quality);
         shaders.Get("scene", "scene", "EMISSIVE");
         shaders.Get("scene", "scene", "DEPTH_ONLY");
         shaders.Get("fullscreen", "bright");
+        shaders.Get("fullscreen", "bright", "HAZE");
         shaders.Get("fullscreen", "blur");
         shaders.Get("fullscreen", "combine");
         shaders.Get("fullscreen", "final");
@@ -148,6 +155,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
                 Rlgl.UpdateVertexBuffer(chunk.LightBuffer, light, chunk.Light.Length * 12, 0);
         }
         changedLamps.Clear();
+        volume.Sum();
+        Gl.UpdateVolume(volumeTexture, volume.Width, volume.Height, volume.Depth, volume.Texels);
     }
 
     static RenderTarget Ensure(
@@ -301,6 +310,11 @@ sealed unsafe partial class SceneRenderer : IDisposable
             view.Near,
             far
         );
+        if (!isFeed)
+        {
+            lastViewProjection = viewProjection;
+            lastView = view;
+        }
         visible.Clear();
         int eyeRoom = geometry.Rooms.RoomAt(view.Eye);
         float farSquared = far * far;
@@ -448,6 +462,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         foreach (var target in new[] { scene, shadow, feed, feedLook, bloomA, bloomB, wideA, wideB })
             target?.Dispose();
+        Gl.DeleteTexture(volumeTexture);
         foreach (var chunk in geometry.Chunks.Concat(geometry.ShadowProxies))
             if (chunk.VertexArray != 0)
                 Rlgl.UnloadVertexArray(chunk.VertexArray);
