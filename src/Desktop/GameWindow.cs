@@ -39,6 +39,8 @@ sealed class GameWindow : IDisposable
     DrawListPainter? interfacePainter;
     SceneObjects? sceneObjects;
     readonly RenderView engineFeed = new();
+    readonly List<MovingDraw> moving = new();
+    WorldCanvases? worldCanvases;
     ShowroomPresenter? showroom;
     SoundDevice? sound;
     Voice? hum;
@@ -93,6 +95,7 @@ sealed class GameWindow : IDisposable
             shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
             fonts = FontAtlases.FromPackage();
             interfacePainter = new DrawListPainter(fonts);
+            worldCanvases = new WorldCanvases(interfacePainter);
             showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
             sceneObjects = new SceneObjects(showroom.Geometry, showroom.Ambient);
         }
@@ -106,7 +109,7 @@ sealed class GameWindow : IDisposable
             StartSound();
 
         if (options.ShotsFolder is { } folder)
-            return Shots.Write(folder, showroom, fonts, app, sceneObjects);
+            return Shots.Write(folder, showroom, fonts, app, CollectMoving);
         if (options.Bench)
             return Bench();
         Play();
@@ -135,13 +138,14 @@ sealed class GameWindow : IDisposable
             int height = Raylib.GetScreenHeight();
             showroom!.Update(frame, app.Input, seconds);
             EngineInputFeed.Feed(frame, app.Input, input, height);
+            UiInputFeed.Feed(frame, app.GetSystem<UiSystem>(), width, height);
             app.Render.ScreenWidth = width;
             app.Render.ScreenHeight = height;
             app.Step(seconds);
-            showroom.Renderer.Moving = sceneObjects!.Collect(app);
             string? feedName = EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
             sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
             Raylib.BeginDrawing();
+            CollectMoving();
             showroom.Render(width, height, seconds);
             RegisterFeed(feedName);
             Overlay.Draw(fonts!, width, height);
@@ -156,6 +160,15 @@ sealed class GameWindow : IDisposable
                 Console.WriteLine("Mossline is showing its first frame.");
             }
         }
+    }
+
+    /// <summary>The scene's moving objects and its world canvases (painted now, inside the frame).</summary>
+    void CollectMoving()
+    {
+        moving.Clear();
+        moving.AddRange(sceneObjects!.Collect(app!));
+        moving.AddRange(worldCanvases!.Paint(app!.GetSystem<UiSystem>().DrawLayers));
+        showroom!.Renderer.Moving = moving;
     }
 
     /// <summary>Lets interface images show the live camera picture by its texture's name.</summary>
@@ -233,7 +246,7 @@ sealed class GameWindow : IDisposable
                 long start = Stopwatch.GetTimestamp();
                 input.Read();
                 app!.Step(1 / 30f);
-                showroom.Renderer.Moving = sceneObjects!.Collect(app);
+                CollectMoving();
                 Raylib.BeginDrawing();
                 showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
                 Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -272,6 +285,7 @@ sealed class GameWindow : IDisposable
         hum?.Dispose();
         sound?.Dispose();
         sceneObjects?.Dispose();
+        worldCanvases?.Dispose();
         showroom?.Dispose();
         fonts?.Dispose();
         shaders?.Dispose();

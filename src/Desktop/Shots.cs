@@ -2,6 +2,7 @@ using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 
 namespace Mossline.Desktop;
@@ -16,7 +17,7 @@ static class Shots
         ShowroomPresenter showroom,
         FontAtlases fonts,
         App app,
-        SceneObjects objects
+        Action collectMoving
     )
     {
         Directory.CreateDirectory(folder);
@@ -24,14 +25,14 @@ static class Shots
         for (int i = 0; i < views.Count; i++)
         {
             showroom.UseFixedView(i);
-            Shoot(Path.Combine(folder, $"{views[i].Name}.png"), showroom, fonts, app, objects);
+            Shoot(Path.Combine(folder, $"{views[i].Name}.png"), showroom, fonts, app, collectMoving);
         }
         showroom.UseFixedView(0);
         showroom.SetLamps(false);
-        Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app, objects);
+        Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app, collectMoving);
         // A second player's torch sweeping the aisle, with the lamps still off.
         showroom.View.Spots.Add(new Spot(new(0.9f, 1.3f, 3.2f), new(-0.15f, -0.35f, 1), new(1, 0.9f, 0.72f)));
-        Shoot(Path.Combine(folder, "office-second-torch.png"), showroom, fonts, app, objects);
+        Shoot(Path.Combine(folder, "office-second-torch.png"), showroom, fonts, app, collectMoving);
         showroom.View.Spots.Clear();
         showroom.SetLamps(true);
         var (feedWidth, feedHeight) = SceneRenderer.FeedSize;
@@ -48,13 +49,13 @@ static class Shots
             showroom,
             fonts,
             app,
-            objects,
+            collectMoving,
             (f, w, h) => InterfaceSample.Draw(f, w, h, feed)
         );
         foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })
         {
             showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);
-            Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, objects);
+            Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, collectMoving);
         }
         Console.WriteLine($"Pictures written to {Path.GetFullPath(folder)}");
         return 0;
@@ -65,17 +66,18 @@ static class Shots
         ShowroomPresenter showroom,
         FontAtlases fonts,
         App app,
-        SceneObjects objects,
+        Action collectMoving,
         Action<FontAtlases, int, int>? extra = null
     )
     {
         for (int frame = 0; frame < FramesBeforeShot; frame++)
         {
+            app.GetSystem<UiSystem>().ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             app.Step(1 / 30f);
             Raylib.BeginDrawing();
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            showroom.Renderer.Moving = objects.Collect(app);
+            collectMoving();
             showroom.Render(width, height, 1 / 30f);
             (extra ?? Overlay.Draw)(fonts, width, height);
             if (frame == FramesBeforeShot - 1)

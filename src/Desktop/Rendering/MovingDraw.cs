@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Mossline.Desktop.Rendering;
 
-/// <summary>One moving object to draw this frame: its mesh, where it is, its colour and the light round it.</summary>
+/// <summary>
+/// One moving object to draw this frame: its mesh, where it is, its colour and the light round it;
+/// a texture of its own (a painted screen) replaces the material's when set.
+/// </summary>
 readonly record struct MovingDraw(
     MovingMesh Mesh,
     Matrix4x4 Model,
@@ -11,5 +14,6 @@ readonly record struct MovingDraw(
     Vector3 Light,
     bool Glows,
     uint Layers,
-    Vector3 Centre
+    Vector3 Centre,
+    uint Texture = 0
 );

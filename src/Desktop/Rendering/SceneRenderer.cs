@@ -392,7 +392,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
             program.Set("model", draw.Model);
             program.Set("normalMatrix", Matrix4x4.Transpose(inverse));
             program.Set("objectLight", draw.Light);
-            Gl.BindTexture(0, textures[(int)draw.Material]);
+            Gl.BindTexture(0, draw.Texture != 0 ? draw.Texture : textures[(int)draw.Material]);
             program.Set("objectTint", draw.Tint);
             Rlgl.EnableVertexArray(draw.Mesh.VertexArray);
             Gl.DrawElements(draw.Mesh.IndexCount);

@@ -20,48 +20,62 @@ sealed class DrawListPainter(FontAtlases fonts)
     public void Register(string name, Texture2D texture, bool bottomUp = false) =>
         textures[name] = (texture, bottomUp);
 
+    /// <summary>From a layer's units (y up) to pixels of the target (y down): x' = (x - left) * scale, y' = (top - y) * scale.</summary>
+    public readonly record struct Mapping(float Left, float Top, float Scale)
+    {
+        public Rectangle Area(Vector2 min, Vector2 size) =>
+            new((min.X - Left) * Scale, (Top - min.Y - size.Y) * Scale, size.X * Scale, size.Y * Scale);
+
+        public Vector2 Point(Vector2 point) => new((point.X - Left) * Scale, (Top - point.Y) * Scale);
+    }
+
     public void Paint(IReadOnlyList<UiDrawLayer> layers, int width, int height)
     {
+        var window = new Mapping(0, height, 1);
         foreach (var layer in layers)
         {
             if (!layer.IsOverlay)
                 continue;
-            foreach (var item in layer.Items)
-                Paint(item, height);
+            PaintLayer(layer, window);
         }
     }
 
-    void Paint(in UiDrawItem item, int height)
+    public void PaintLayer(UiDrawLayer layer, Mapping mapping)
+    {
+        foreach (var item in layer.Items)
+            Paint(item, mapping);
+    }
+
+    void Paint(in UiDrawItem item, Mapping mapping)
     {
         bool clipped = item.Clipped;
         if (clipped)
-            painter.PushClip(ToScreen(item.Clip.Min, item.Clip.Size, height));
-        var area = ToScreen(item.Min, item.Size, height);
+            painter.PushClip(mapping.Area(item.Clip.Min, item.Clip.Size));
+        var area = mapping.Area(item.Min, item.Size);
         var colour = ToColour(item.Color);
         switch (item.Kind)
         {
             case UiDrawKind.Quad when item.Asset is null:
-                painter.Panel(Filled(area, item), item.CornerRadius, colour);
+                painter.Panel(Filled(area, item), item.CornerRadius * mapping.Scale, colour);
                 break;
             case UiDrawKind.Quad:
             case UiDrawKind.Texture:
                 if (item.Asset is not null && textures.TryGetValue(item.Asset, out var texture))
                     painter.Image(texture.Texture, Filled(area, item), colour, item.Uv, texture.BottomUp);
                 else
-                    painter.Panel(area, item.CornerRadius, colour);
+                    painter.Panel(area, item.CornerRadius * mapping.Scale, colour);
                 break;
             case UiDrawKind.Text:
-                int pixels = Math.Max(1, (int)MathF.Round(item.FontSize));
-                float top = height - item.Min.Y - fonts.BaselineOffset(item.Weight, pixels);
-                fonts.Draw(new string(item.Chars), new Vector2(item.Min.X, top), item.Weight, pixels, colour);
+                // The atlas is chosen at the drawn size, so text on a small screen stays crisp.
+                int pixels = Math.Max(1, (int)MathF.Round(item.FontSize * mapping.Scale));
+                var baseline = mapping.Point(item.Min);
+                var position = baseline with { Y = baseline.Y - fonts.BaselineOffset(item.Weight, pixels) };
+                fonts.Draw(new string(item.Chars), position, item.Weight, pixels, colour);
                 break;
         }
         if (clipped)
             painter.PopClip();
     }
-
-    static Rectangle ToScreen(Vector2 min, Vector2 size, int height) =>
-        new(min.X, height - min.Y - size.Y, size.X, size.Y);
 
     /// <summary>A partly filled bar shows only its filled share; radial fills are drawn whole.</summary>
     static Rectangle Filled(Rectangle area, in UiDrawItem item)

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Mossline.Dev;
+using Xunit.Abstractions;
+
+namespace Mossline.Desktop.Tests;
+
+/// <summary>Interface canvases from content, painted by the real window: one over the screen, one in the room.</summary>
+public sealed class InterfaceTests(ITestOutputHelper log)
+{
+    [Fact]
+    public void OverlayAndWorldCanvasesFromContentArePainted()
+    {
+        foreach (var tool in new[] { "Xvfb", "import" })
+            if (VirtualDisplay.FindOnPath(tool) is null)
+            {
+                log.WriteLine($"Not run: {tool} is not installed, so the real window cannot be tested here.");
+                return;
+            }
+        string content = ContentWithScene("WindowCheck");
+        string data = Path.Combine(Path.GetTempPath(), $"mossline-interface-test-{Environment.ProcessId}");
+        using var display = VirtualDisplay.Start();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { RunningGame.Executable, "--content", content, "--data", data })
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display.Name;
+        using var game = Process.Start(start)!;
+        try
+        {
+            var shown = new ManualResetEventSlim();
+            game.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data?.Contains("showing its first frame") == true)
+                    shown.Set();
+            };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            Assert.True(shown.Wait(TimeSpan.FromSeconds(90)), "the game showed no frame");
+            Thread.Sleep(1500);
+            var picture = Picture.Take(display.Name);
+
+            // The bar covers the top 8 % of the window (58 px of 720) and no more.
+            foreach (var (y, amber) in new[] { (20, true), (50, true), (70, false) })
+            {
+                var (r, g, b) = picture[640, y];
+                bool isAmber = r > 180 && g > 120 && b < 110;
+                Assert.True(isAmber == amber, $"at y={y} the top bar's colour is ({r}, {g}, {b})");
+            }
+            // Nothing else in the room is magenta: the standing screen shows where it stands, a little
+            // left of the middle, in front of the first desk.
+            static bool Magenta(byte r, byte g, byte b) => r > 150 && b > 140 && g < 90;
+            double? screen = picture.CentreX((0, 80, 1280, 720), Magenta);
+            Assert.NotNull(screen);
+            Assert.InRange(screen.Value, 500, 760);
+            string logText = File.ReadAllText(Path.Combine(data, "Player.log"));
+            Assert.DoesNotContain(" error ", logText);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+            game.WaitForExit(5000);
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    /// <summary>A copy of the game's content whose build list starts with a test scene.</summary>
+    static string ContentWithScene(string scene)
+    {
+        string source = Path.Combine(Path.GetDirectoryName(RunningGame.Executable)!, "content");
+        string copy = Path.Combine(Path.GetTempPath(), $"mossline-content-{scene}-{Environment.ProcessId}");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        File.Copy(
+            Path.Combine(AppContext.BaseDirectory, "Scenes", scene + ".yaml"),
+            Path.Combine(copy, "scenes", scene + ".yaml"),
+            overwrite: true
+        );
+        File.WriteAllText(Path.Combine(copy, "scenes", "build.yaml"), $"- {scene}\n");
+        return copy;
+    }
+}
