@@ -56,6 +56,8 @@ public sealed partial class UiSystem
             return;
         var components = go.Components;
         bool reset = false;
+        var childClip = clip;
+        bool childClipped = clipped;
         float groupAlpha = 1;
         bool groupBlocks = true;
         for (int i = 0; i < components.Count; i++)
@@ -67,9 +69,10 @@ public sealed partial class UiSystem
                     reset |= g.ignoreParentGroups;
                     break;
                 case RectMask m when m.IsActiveAndEnabled:
+                    // A mask clips what lies below it, not its own backdrop.
                     var box = LayerBounds(m.Rect, layer);
-                    clip = clipped ? clip.Intersect(box) : box;
-                    clipped = true;
+                    childClip = childClipped ? childClip.Intersect(box) : box;
+                    childClipped = true;
                     break;
             }
         if (reset)
@@ -95,7 +98,7 @@ public sealed partial class UiSystem
                     }
                 );
         for (int i = 0; i < node.ChildCount; i++)
-            Collect(node.GetChild(i), layer, clip, clipped, alpha, blocks, into);
+            Collect(node.GetChild(i), layer, childClip, childClipped, alpha, blocks, into);
     }
 
     /// <summary>The axis-aligned box around a rectangle in its layer's space.</summary>
