@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
@@ -24,7 +25,7 @@ public sealed class FontLibrary
     }
 
     // Inter has no circled star; the nearest shape it has stands in when shown, the text keeps its own.
-    static readonly (char Missing, char Stand)[] StandIns = [('\u272A', '\u2605')];
+    static readonly ImmutableArray<(char Missing, char Stand)> StandIns = [('\u272A', '\u2605')];
 
     /// <summary>The character drawn for one the typeface lacks, when a close one exists.</summary>
     public char Shown(char c)
@@ -52,7 +53,7 @@ public sealed class FontLibrary
         return new FontLibrary(faces);
     }
 
-    static readonly (FontWeight Weight, string File)[] Weights =
+    static readonly ImmutableArray<(FontWeight Weight, string File)> Weights =
     [
         (FontWeight.Regular, "Regular"),
         (FontWeight.Medium, "Medium"),

@@ -1,0 +1,9 @@
+namespace Mossline.Engine.Graphics;
+
+public enum CameraClear
+{
+    Sky,
+    SolidColor,
+    DepthOnly,
+    Nothing,
+}

@@ -1,0 +1,8 @@
+namespace Mossline.Engine.Graphics;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

@@ -1,0 +1,8 @@
+namespace Mossline.Engine.Graphics;
+
+public enum LightType
+{
+    Point,
+    Spot,
+    Directional,
+}

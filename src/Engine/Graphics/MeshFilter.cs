@@ -1,0 +1,9 @@
+using Mossline.Engine.Scenes;
+
+namespace Mossline.Engine.Graphics;
+
+/// <summary>Holds the mesh that the object's <see cref="MeshRenderer"/> draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? Mesh { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Mossline.Engine.Graphics;
+
+public enum ReflectionQuality
+{
+    Off,
+    Low,
+    Medium,
+    High,
+}

@@ -1,0 +1,30 @@
+namespace Mossline.Engine.Graphics;
+
+/// <summary>
+/// A picture that cameras, videos and screen copies draw into and that materials and interface images
+/// show. Headless it has a size and a name only; the window keeps the pixels.
+/// </summary>
+public sealed class RenderTexture
+{
+    public RenderTexture() { }
+
+    public RenderTexture(int width, int height, string name = "")
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+    }
+
+    public string Name { get; set; } = "";
+    public int Width { get; set; } = 256;
+    public int Height { get; set; } = 256;
+
+    /// <summary>Bumped each time something is drawn into it (a camera frame, a video frame, a screen copy).</summary>
+    public int Version { get; private set; }
+
+    public float Aspect => Height == 0 ? 1 : (float)Width / Height;
+
+    public void MarkDrawn() => Version++;
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}

@@ -1,0 +1,159 @@
+using Mossline.Engine.Scenes;
+
+namespace Mossline.Engine.Graphics;
+
+/// <summary>
+/// Everything an app shows, kept up to date as components switch on and off, so the window reads short
+/// lists each frame and allocates nothing: live cameras, lights, renderers, outlines, particle systems
+/// and effect volumes, the ambient light and fog, and standing screen copies.
+/// </summary>
+public sealed class RenderWorld(App app) : AppSystem(app)
+{
+    readonly LiveList<Camera> cameras = new();
+    readonly LiveList<Light> lights = new();
+    readonly LiveList<Renderer> renderers = new();
+    readonly LiveList<Outline> outlines = new();
+    readonly LiveList<ParticleSystem> particleSystems = new();
+    readonly LiveList<PostProcessVolume> volumes = new();
+    readonly List<ScreenCopy> screenCopies = new();
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Outline> Outlines => outlines;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+    public IReadOnlyList<PostProcessVolume> Volumes => volumes;
+    public IReadOnlyList<ScreenCopy> ScreenCopies => screenCopies;
+
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>The window's drawing size in pixels; the window sets it, tests may too.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>True while a window draws this app; with none, screen copies count as taken at once.</summary>
+    public bool WindowAttached { get; set; }
+
+    /// <summary>Changes whenever a light switches or changes, so baked lamp light is re-summed only then.</summary>
+    public int LightsVersion { get; private set; }
+
+    /// <summary>The first live camera tagged "MainCamera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.GameObject.Tag == Camera.MainCameraTag)
+                    return c;
+            return null;
+        }
+    }
+
+    /// <summary>Asks for the next finished frame to be copied into <paramref name="target"/> and kept.</summary>
+    public ScreenCopy RequestScreenCopy(RenderTexture target)
+    {
+        var copy = new ScreenCopy(target, App.Time.FrameCount);
+        screenCopies.Add(copy);
+        return copy;
+    }
+
+    /// <summary>Ends a copy request; the texture may be drawn into again. Removing twice is harmless.</summary>
+    public void RemoveScreenCopy(ScreenCopy? copy)
+    {
+        if (copy is null || copy.Removed)
+            return;
+        copy.Removed = true;
+        screenCopies.Remove(copy);
+    }
+
+    /// <summary>Whether a texture is held by a standing screen copy, so cameras and videos leave it alone.</summary>
+    public bool IsFrozen(RenderTexture texture)
+    {
+        foreach (var c in screenCopies)
+            if (ReferenceEquals(c.Target, texture) && c.Taken)
+                return true;
+        return false;
+    }
+
+    /// <summary>Blends the live effect volumes into <paramref name="into"/>, lowest priority first.</summary>
+    public void BlendEffects(PostProcessProfile into)
+    {
+        into.Reset();
+        float done = float.NegativeInfinity;
+        // Few volumes are live at once: take them in priority order without sorting a copy.
+        while (true)
+        {
+            float next = float.PositiveInfinity;
+            foreach (var v in volumes)
+                if (v.Priority > done && v.Priority < next)
+                    next = v.Priority;
+            if (float.IsPositiveInfinity(next))
+                return;
+            foreach (var v in volumes)
+                if (v.Priority == next && v.Profile is { } p)
+                    into.BlendFrom(p, v.Weight);
+            done = next;
+        }
+    }
+
+    internal void Add(Camera c) => cameras.Add(c);
+
+    internal void Remove(Camera c) => cameras.Remove(c);
+
+    internal void Add(Light l)
+    {
+        if (lights.Add(l))
+            LightsVersion++;
+    }
+
+    internal void Remove(Light l)
+    {
+        if (lights.Remove(l))
+            LightsVersion++;
+    }
+
+    internal void LightChanged() => LightsVersion++;
+
+    internal void Add(Renderer r) => renderers.Add(r);
+
+    internal void Remove(Renderer r) => renderers.Remove(r);
+
+    internal void Add(Outline o) => outlines.Add(o);
+
+    internal void Remove(Outline o) => outlines.Remove(o);
+
+    internal void Add(ParticleSystem p) => particleSystems.Add(p);
+
+    internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
+
+    internal void Add(PostProcessVolume v) => volumes.Add(v);
+
+    internal void Remove(PostProcessVolume v) => volumes.Remove(v);
+
+    protected internal override void AfterUpdate()
+    {
+        float scaled = App.Time.DeltaTime,
+            unscaled = App.Time.UnscaledDeltaTime;
+        for (int i = particleSystems.Count - 1; i >= 0; i--)
+        {
+            var p = particleSystems[i];
+            try
+            {
+                p.Simulate(scaled, unscaled);
+            }
+            catch (Exception e)
+            {
+                App.Log.Exception(e, $"ParticleSystem on '{p.GameObject.Path}'");
+            }
+        }
+    }
+
+    protected internal override void FrameEnd()
+    {
+        if (WindowAttached)
+            return;
+        foreach (var c in screenCopies)
+            c.MarkTaken();
+    }
+}

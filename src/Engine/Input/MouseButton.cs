@@ -1,0 +1,8 @@
+namespace Mossline.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
