@@ -10,7 +10,7 @@ public sealed partial class UiSystem
 
     const float DoubleClickSeconds = 0.3f;
 
-    readonly PointerState?[] presses =
+    readonly PointerState[] presses =
     [
         new(PointerButton.Left),
         new(PointerButton.Right),
@@ -46,7 +46,7 @@ public sealed partial class UiSystem
 
         foreach (var state in presses)
         {
-            var e = state!.Event;
+            var e = state.Event;
             e.Position = pos;
             e.Delta = delta;
             e.Hit = hit;
@@ -59,7 +59,7 @@ public sealed partial class UiSystem
 
         foreach (var state in presses)
         {
-            var b = state!.Event.Button;
+            var b = state.Event.Button;
             if (active && Input.WasPressed(b))
                 Press(state, hit);
             if (state.Event.Pressed is not null || state.Event.Dragged is not null)
@@ -70,7 +70,7 @@ public sealed partial class UiSystem
 
         if (active && Input.Wheel != Vector2.Zero && hit is { } h)
         {
-            var e = presses[0]!.Event;
+            var e = presses[0].Event;
             e.Scroll = Input.Wheel;
             UiEvents.Bubble(h.GameObject, e, UiEvents.Scroll);
             e.Scroll = Vector2.Zero;

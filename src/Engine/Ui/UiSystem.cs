@@ -80,7 +80,7 @@ public sealed partial class UiSystem : AppSystem
     {
         hoverChain.Clear();
         foreach (var p in presses)
-            p?.Reset();
+            p.Reset();
         selected = null;
     }
 
@@ -182,7 +182,7 @@ public sealed partial class UiSystem : AppSystem
         return a.registrationOrder > b.registrationOrder;
     }
 
-    /// <summary>True when a canvas layer's hidden state hides this node: a switched-off canvas on the way.</summary>
+    /// <summary>True when a canvas on this node keeps it out of the layer: switched off, or a layer of its own.</summary>
     static bool HiddenByCanvas(GameObject node, Canvas layer)
     {
         var components = node.Components;

@@ -223,3 +223,36 @@ sealed class Vec2Near : IEqualityComparer<Vector2>
 
     public int GetHashCode(Vector2 v) => 0;
 }
+
+public class PointerCaptureTests
+{
+    [Fact]
+    public void A_captured_pointer_leaves_the_interface_and_presses_reach_nothing()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var a = ui.Add<Image>("a", new UiRect(0, 0, 100, 100));
+        a.GameObject.AddComponent<EventRecorder>().log = log;
+        ui.MoveTo(50, 50);
+        ui.Ui.Input.Captured = true;
+        ui.Click(50, 50);
+        Assert.Equal(["a:enter", "a:exit"], log);
+        Assert.False(ui.Ui.PointerOverUi);
+        ui.Ui.Input.Captured = false;
+        ui.Step();
+        Assert.True(ui.Ui.PointerOverUi);
+    }
+
+    [Fact]
+    public void A_fade_runs_in_real_time_while_the_game_is_paused()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Rect("panel").GameObject.AddComponent<CanvasGroup>();
+        ui.App.Time.TimeScale = 0;
+        group.FadeTo(0, 0.25f);
+        ui.Step(8);
+        Assert.InRange(group.alpha, 0.3f, 0.7f);
+        ui.Step(10);
+        Assert.Equal(0, group.alpha);
+    }
+}
