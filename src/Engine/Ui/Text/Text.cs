@@ -22,10 +22,15 @@ public sealed class Text : Graphic, ILayoutElement
     readonly StringBuilder shown = new();
     readonly List<TextRun> runs = new();
     readonly TextLayout layout = new();
+
+    // Preferred widths are asked for many times a frame by layout groups; they get a layout of their own
+    // so that asking never throws away the one at the rectangle's width.
+    readonly TextLayout unwrapped = new();
     string? shownString;
     string? parsedText;
     bool parsedRich;
     (float Size, FontWeight Weight, float Width, bool Wrap, float Spacing, FontLibrary? Fonts) laidOut;
+    (float Size, FontWeight Weight, float Spacing, FontLibrary? Fonts) measured;
 
     public Text()
     {
@@ -78,6 +83,7 @@ public sealed class Text : Graphic, ILayoutElement
         parsedText = text;
         parsedRich = richText;
         laidOut = default;
+        measured = default;
     }
 
     /// <summary>The layout at a width (infinity for one line per paragraph).</summary>
@@ -103,10 +109,24 @@ public sealed class Text : Graphic, ILayoutElement
 
     float MeasureUnwrapped()
     {
-        var l = LayoutAt(float.PositiveInfinity);
-        float w = l.Width;
-        LayoutAt(Rect.Size.X);
-        return w;
+        Parse();
+        var fonts = System.Fonts;
+        var key = (fontSize, fontWeight, lineSpacing, fonts);
+        if (measured != key)
+        {
+            unwrapped.Build(
+                shown,
+                runs,
+                fonts,
+                fontWeight,
+                fontSize,
+                float.PositiveInfinity,
+                false,
+                lineSpacing
+            );
+            measured = key;
+        }
+        return unwrapped.Width;
     }
 
     float ILayoutElement.MinWidth => 0;
