@@ -43,7 +43,14 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Set(ref anchoredPosition, value);
+        set
+        {
+            if (anchoredPosition == value)
+                return;
+            anchoredPosition = value;
+            anchoredChanged = true;
+            Place();
+        }
     }
 
     /// <summary>The anchored position with the local depth as z.</summary>
@@ -164,7 +171,6 @@ public class RectTransform : Transform
         if (field == value)
             return;
         field = value;
-        anchoredChanged = true;
         Place();
     }
 

@@ -16,9 +16,13 @@ internal sealed class UiDrawBuilder
     UiRect clip;
     bool clipped;
 
+    // On the screen, text starts and upright edges sit on whole pixels so nothing draws blurred.
+    bool snap;
+
     public void Begin(UiDrawLayer target)
     {
         layer = target;
+        snap = target.IsOverlay;
         count = 0;
         changed = false;
     }
@@ -102,7 +106,7 @@ internal sealed class UiDrawBuilder
         var item = new UiDrawItem
         {
             Kind = UiDrawKind.Text,
-            Min = Vector2.Transform(baselineStart, toLayer),
+            Min = Snap(Vector2.Transform(baselineStart, toLayer)),
             Rotation = Rotation(),
             Color = color.WithAlpha(color.A * alpha),
             Text = text,
@@ -121,12 +125,20 @@ internal sealed class UiDrawBuilder
     {
         var center = Vector2.Transform(local.Center, toLayer);
         var size = local.Size * new Vector2(ScaleX(), ScaleY());
+        var min = center - size * 0.5f;
+        float rotation = Rotation();
+        if (rotation == 0)
+        {
+            var max = Snap(min + size);
+            min = Snap(min);
+            size = max - min;
+        }
         return new UiDrawItem
         {
             Kind = kind,
-            Min = center - size * 0.5f,
+            Min = min,
             Size = size,
-            Rotation = Rotation(),
+            Rotation = rotation,
             Color = color.WithAlpha(color.A * alpha),
             Fill = 1,
             Clip = clip,
@@ -134,6 +146,8 @@ internal sealed class UiDrawBuilder
             Uv = new UiRect(0, 0, 1, 1),
         };
     }
+
+    Vector2 Snap(Vector2 p) => snap ? new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) : p;
 
     float ScaleX() => new Vector2(toLayer.M11, toLayer.M12).Length();
 

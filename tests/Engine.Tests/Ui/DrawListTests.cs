@@ -50,6 +50,27 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Screen_items_sit_on_whole_pixels_and_world_items_keep_their_exact_place()
+    {
+        using var ui = new UiFixture();
+        ui.Add<Image>("image", new UiRect(0.3f, 0.6f, 10.5f, 10));
+        var rect = new RectTransform();
+        var world = Mossline.Engine.Scenes.GameObject.Create(ui.App, "world", rect);
+        world.AddComponent<Canvas>().mode = CanvasMode.WorldSpace;
+        rect.LocalPosition = new Vector3(1, 2, 3);
+        rect.SizeDelta = new Vector2(0.5f, 0.25f);
+        world.AddComponent<Image>();
+        ui.Step();
+        var screen = ui.Ui.DrawLayers.Single(l => l.Canvas == ui.Canvas).Items[0];
+        Assert.Equal((new Vector2(0, 1), new Vector2(11, 10)), (screen.Min, screen.Size));
+        var inWorld = ui.Ui.DrawLayers.Single(l => l.Canvas?.GameObject == world);
+        Assert.False(inWorld.IsOverlay);
+        Assert.Equal(new Vector2(-0.25f, -0.125f), inWorld.Items[0].Min);
+        Assert.Equal(new Vector3(1, 2, 3), inWorld.ToWorld.Translation);
+        Assert.Same(inWorld, ui.Ui.DrawLayers[0]);
+    }
+
+    [Fact]
     public void A_steady_interface_keeps_its_draw_list_and_a_change_shows_in_the_next_one()
     {
         using var ui = new UiFixture();

@@ -1,3 +1,5 @@
+using Mossline.Engine.Scenes;
+
 namespace Mossline.Engine.Ui;
 
 /// <summary>Lays children out in a row or a column, in sibling order.</summary>
@@ -67,6 +69,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
     }
 
     // Child sizes of the axis being placed, gathered once per pass.
+    [NotCopied]
     readonly List<(RectTransform Child, float Min, float Preferred, float Flexible)> sizes = new();
 
     internal override void SetChildren(int axis)

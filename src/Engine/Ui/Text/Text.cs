@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
 
@@ -19,17 +20,33 @@ public sealed class Text : Graphic, ILayoutElement
     public bool richText = true;
     public float lineSpacing = 1;
 
+    [NotCopied]
     readonly StringBuilder shown = new();
+
+    [NotCopied]
     readonly List<TextRun> runs = new();
+
+    [NotCopied]
     readonly TextLayout layout = new();
 
     // Preferred widths are asked for many times a frame by layout groups; they get a layout of their own
     // so that asking never throws away the one at the rectangle's width.
+    [NotCopied]
     readonly TextLayout unwrapped = new();
+
+    [NotCopied]
     string? shownString;
+
+    [NotCopied]
     string? parsedText;
+
+    [NotCopied]
     bool parsedRich;
+
+    [NotCopied]
     (float Size, FontWeight Weight, float Width, bool Wrap, float Spacing, FontLibrary? Fonts) laidOut;
+
+    [NotCopied]
     (float Size, FontWeight Weight, float Spacing, FontLibrary? Fonts) measured;
 
     public Text()

@@ -46,6 +46,8 @@ public sealed class InputField
 
     int caret;
     int anchor;
+
+    [NotCopied]
     string? shownFor;
     TextCaret? caretGraphic;
 

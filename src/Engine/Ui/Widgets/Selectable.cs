@@ -25,9 +25,14 @@ public abstract class Selectable
     /// <summary>A named style for the state colours (and the label, for widgets that have one).</summary>
     public string? style;
 
+    [NotCopied]
     bool hovered;
+
+    [NotCopied]
     bool held;
     bool wasInteractable = true;
+
+    [NotCopied]
     RoutineHandle fade;
 
     public bool IsHovered => hovered;
@@ -55,8 +60,13 @@ public abstract class Selectable
         held = false;
     }
 
+    /// <summary>Takes the style's state colours and rounding; labels below without a style of their own
+    /// take its text colour, weight and size.</summary>
     public virtual void ApplyStyle(UiStyle s)
     {
+        foreach (var label in GetComponentsInChildren<Text>(true))
+            if (label.style is null)
+                label.ApplyStyle(s);
         normalColor = s.normal;
         highlightedColor = s.highlighted;
         pressedColor = s.pressed;
