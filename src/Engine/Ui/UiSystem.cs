@@ -81,6 +81,8 @@ public sealed partial class UiSystem : AppSystem
         hoverChain.Clear();
         foreach (var p in presses)
             p.Reset();
+        spareFingers.AddRange(fingers);
+        fingers.Clear();
         selected = null;
     }
 

@@ -256,3 +256,36 @@ public class PointerCaptureTests
         Assert.Equal(0, group.alpha);
     }
 }
+
+public class TouchTests
+{
+    [Fact]
+    public void Two_fingers_hold_a_stick_and_press_a_button_at_once()
+    {
+        using var ui = new UiFixture();
+        var stick = ui.Add<Image>("stick", new UiRect(0, 0, 200, 200))
+            .GameObject.AddComponent<OnScreenStick>();
+        stick.movementRange = 50;
+        var button = ui.Add<Image>("button", new UiRect(600, 0, 100, 100)).GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var input = ui.Ui.Input;
+        input.TouchDown(3, new Vector2(100, 100));
+        ui.Step();
+        input.TouchMove(3, new Vector2(100, 150));
+        input.TouchDown(7, new Vector2(650, 50));
+        ui.Step();
+        Assert.Equal(new Vector2(0, 1), stick.Value);
+        Assert.True(button.IsPressed);
+        input.TouchUp(7, new Vector2(650, 50));
+        input.TouchMove(3, new Vector2(75, 100));
+        ui.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Vector2(-0.5f, 0), stick.Value);
+        input.TouchUp(3, new Vector2(75, 100));
+        ui.Step();
+        Assert.Equal(Vector2.Zero, stick.Value);
+        Assert.True(ui.Ui.IsOverUi(new Vector2(650, 50)));
+        Assert.False(ui.Ui.IsOverUi(new Vector2(400, 400)));
+    }
+}
