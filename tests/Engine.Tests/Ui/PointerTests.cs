@@ -209,6 +209,32 @@ public class PointerTests
         Assert.Equal(12, ui.Ui.Raycast(new Vector2(500, 300))!.Value.Distance, 3);
     }
 
+    [Fact]
+    public void Of_two_world_canvases_the_nearer_is_hit_first_unless_the_other_sorts_higher()
+    {
+        using var ui = new UiFixture();
+        ui.Ui.Camera = new StraightCamera();
+        Image World(string name, float z)
+        {
+            var rect = new RectTransform();
+            var go = GameObject.Create(ui.App, name, rect);
+            rect.LocalPosition = new Vector3(0, 0, z);
+            rect.LocalScale = new Vector3(0.01f);
+            go.AddComponent<Canvas>().mode = CanvasMode.WorldSpace;
+            return go.AddComponent<Image>();
+        }
+        var near = World("near", 2);
+        var far = World("far", 5);
+        ui.Step();
+        var hits = new List<UiHit>();
+        ui.Ui.RaycastAll(new Vector2(400, 300), hits);
+        Assert.Equal([near, far], hits.Select(h => h.Graphic));
+        far.Canvas!.sortOrder = 1;
+        ui.Step();
+        ui.Ui.RaycastAll(new Vector2(400, 300), hits);
+        Assert.Equal([far, near], hits.Select(h => h.Graphic));
+    }
+
     sealed class Ticker : Component
     {
         public int frames;
