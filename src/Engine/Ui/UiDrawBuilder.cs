@@ -47,6 +47,21 @@ internal sealed class UiDrawBuilder
         clipped = isClipped;
     }
 
+    /// <summary>Narrows the clipping of the following items to a rectangle in the graphic's own space.</summary>
+    public void ClipTo(UiRect local)
+    {
+        var a = Vector2.Transform(local.Min, toLayer);
+        var b = Vector2.Transform(local.Max, toLayer);
+        var c = Vector2.Transform(new Vector2(local.X, local.YMax), toLayer);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), toLayer);
+        var box = UiRect.FromMinMax(
+            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+        );
+        clip = clipped ? clip.Intersect(box) : box;
+        clipped = true;
+    }
+
     /// <summary>Sets the place for items drawn straight in layer space (immediate-mode panels).</summary>
     public void ForLayerSpace()
     {

@@ -28,7 +28,7 @@ public sealed partial class UiSystem
     internal void CollectLayer(Canvas layer, List<LayerEntry> into)
     {
         into.Clear();
-        if (!layer.IsActiveAndEnabled)
+        if (!layer.IsActiveAndEnabled || HiddenByParentCanvas(layer))
             return;
         float alpha = 1;
         bool blocks = true;
@@ -99,6 +99,19 @@ public sealed partial class UiSystem
                 );
         for (int i = 0; i < node.ChildCount; i++)
             Collect(node.GetChild(i), layer, childClip, childClipped, alpha, blocks, into);
+    }
+
+    // A layer of its own still hides with a switched-off canvas above it.
+    static bool HiddenByParentCanvas(Canvas layer)
+    {
+        for (var t = layer.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas { IsActiveAndEnabled: false })
+                    return true;
+        }
+        return false;
     }
 
     /// <summary>The axis-aligned box around a rectangle in its layer's space.</summary>

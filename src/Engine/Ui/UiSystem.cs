@@ -115,7 +115,8 @@ public sealed partial class UiSystem : AppSystem
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition3D = Vector3.Zero;
+        if (rect.AnchoredPosition3D != Vector3.Zero)
+            rect.AnchoredPosition3D = Vector3.Zero;
         rect.SizeDelta = ScreenSize / factor;
         // An overlay canvas may hang under a moving object; its world pose is the screen's all the same.
         if (rect.Position != Vector3.Zero)

@@ -139,3 +139,30 @@ public class InputFieldTests
         Assert.Equal("much", field.text);
     }
 }
+
+public class InputFieldScrollTests
+{
+    [Fact]
+    public void Long_text_moves_aside_to_keep_the_caret_in_the_field_and_is_clipped_to_it()
+    {
+        using var ui = new UiFixture();
+        var box = ui.Add<Image>("field", new Mossline.Engine.Ui.UiRect(0, 0, 100, 40));
+        var text = ui.Add<Text>("text", new Mossline.Engine.Ui.UiRect(0, 0, 100, 40), box.Transform);
+        box.GameObject.SetActive(false);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.textComponent = text;
+        box.GameObject.SetActive(true);
+        field.ActivateInputField();
+        ui.Ui.Input.Type("a long line that cannot fit in a hundred units");
+        ui.Step();
+        float caretX = text.CaretPosition(field.CaretPosition).X;
+        Assert.InRange(caretX, 90, 100);
+        var run = ui.Ui.DrawLayers[0].Items.First(i => i.Kind == UiDrawKind.Text);
+        Assert.True(run.Clipped);
+        Assert.Equal(new Mossline.Engine.Ui.UiRect(0, 0, 100, 40), run.Clip);
+        field.Key(UiKey.Home);
+        Assert.Equal(0, text.CaretPosition(0).X, 3);
+        field.Text = "short";
+        Assert.Equal(0, text.CaretPosition(0).X, 3);
+    }
+}

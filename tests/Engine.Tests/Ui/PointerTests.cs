@@ -146,6 +146,10 @@ public class PointerTests
         icon.GameObject.AddComponent<UiRaycaster>();
         ui.Step();
         Assert.Equal("target:exit", log.Take());
+        // It still hides with the canvas it hangs under.
+        ui.Canvas.Enabled = false;
+        ui.Step();
+        Assert.Empty(ui.Ui.DrawLayers.Single(l => l.Canvas == sorted).Items);
     }
 
     [Fact]

@@ -49,6 +49,10 @@ public sealed class Text : Graphic, ILayoutElement
     [NotCopied]
     (float Size, FontWeight Weight, float Spacing, FontLibrary? Fonts) measured;
 
+    /// <summary>How far the text is moved left inside its rectangle, so an input field's caret stays in view.</summary>
+    [NotCopied]
+    internal float scroll;
+
     public Text()
     {
         raycastTarget = false;
@@ -163,12 +167,13 @@ public sealed class Text : Graphic, ILayoutElement
             1 => r.Center.Y + height * 0.5f,
             _ => r.Y + height,
         };
-        float x = column switch
-        {
-            0 => r.X,
-            1 => r.Center.X - line.Width * 0.5f,
-            _ => r.XMax - line.Width,
-        };
+        float x =
+            column switch
+            {
+                0 => r.X,
+                1 => r.Center.X - line.Width * 0.5f,
+                _ => r.XMax - line.Width,
+            } - scroll;
         return new Vector2(x, top - l.Ascent);
     }
 
@@ -212,6 +217,8 @@ public sealed class Text : Graphic, ILayoutElement
         var r = Rect.Rect;
         int count = ShownLineCount(l, r);
         var shownText = shownString!;
+        if (overflow == TextOverflow.Truncate)
+            draw.ClipTo(r);
         for (int li = 0; li < count; li++)
         {
             var line = l.Lines[li];
