@@ -1,3 +1,4 @@
+using CsCheck;
 using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Ui;
@@ -164,5 +165,56 @@ public class InputFieldScrollTests
         Assert.Equal(0, text.CaretPosition(0).X, 3);
         field.Text = "short";
         Assert.Equal(0, text.CaretPosition(0).X, 3);
+    }
+}
+
+public class InputFieldFuzzTests
+{
+    [Fact]
+    public void Any_run_of_keys_and_characters_keeps_caret_selection_and_limit_in_bounds()
+    {
+        using var ui = new UiFixture();
+        var box = ui.Add<Image>("field", new Mossline.Engine.Ui.UiRect(0, 0, 120, 40));
+        var text = ui.Add<Text>("text", new Mossline.Engine.Ui.UiRect(0, 0, 120, 40), box.Transform);
+        box.GameObject.SetActive(false);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.textComponent = text;
+        field.characterLimit = 12;
+        box.GameObject.SetActive(true);
+        const string Typed = "aşİ ğ\n-1";
+        var keys = Enum.GetValues<UiKey>().Where(k => k is not (UiKey.Enter or UiKey.Escape)).ToArray();
+        var mods = new[]
+        {
+            KeyModifiers.None,
+            KeyModifiers.Shift,
+            KeyModifiers.Control,
+            KeyModifiers.Shift | KeyModifiers.Control,
+        };
+        Gen.Int[0, Typed.Length + keys.Length * mods.Length - 1]
+            .Array[1, 40]
+            .Sample(
+                steps =>
+                {
+                    field.ActivateInputField();
+                    field.Text = "";
+                    foreach (int s in steps)
+                    {
+                        if (s < Typed.Length)
+                            field.Type(Typed[s]);
+                        else
+                            field.Key(
+                                keys[(s - Typed.Length) / mods.Length],
+                                mods[(s - Typed.Length) % mods.Length]
+                            );
+                        Assert.InRange(field.text.Length, 0, 12);
+                        Assert.InRange(field.SelectionStart, 0, field.text.Length);
+                        Assert.InRange(field.SelectionEnd, field.SelectionStart, field.text.Length);
+                        Assert.DoesNotContain('\n', field.text);
+                        Assert.InRange(text.CaretPosition(field.CaretPosition).X, -0.01f, 120);
+                    }
+                },
+                // One app, one thread: widgets live on their app's thread.
+                threads: 1
+            );
     }
 }
