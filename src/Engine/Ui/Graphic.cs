@@ -29,8 +29,15 @@ public abstract class Graphic : Component
             ApplyStyle(s);
     }
 
-    /// <summary>Takes what a style says about this kind of graphic.</summary>
-    public virtual void ApplyStyle(UiStyle s) => color = s.background;
+    /// <summary>
+    /// Takes what a style says about this kind of graphic, for the values still at their defaults: a
+    /// value that content or code gave explicitly wins over the style.
+    /// </summary>
+    public virtual void ApplyStyle(UiStyle s) => color = Unless(color, UiColor.White, s.background);
+
+    /// <summary>The styled value when the current one is still the default, else the current one.</summary>
+    protected internal static T Unless<T>(T current, T byDefault, T styled) =>
+        EqualityComparer<T>.Default.Equals(current, byDefault) ? styled : current;
 
     /// <summary>True when a local point (pivot at origin) counts as a hit; images with holes may refuse.</summary>
     public virtual bool HitsLocal(Vector2 local) => Rect.Rect.Contains(local);

@@ -109,6 +109,14 @@ public class DrawListTests
         go.SetActive(true);
         Assert.Equal(UiColor.Hex("#FFEEDD"), text.color);
         Assert.Equal(30, text.fontSize);
+        // A value given explicitly wins over the style.
+        var own = ui.Rect("own").GameObject;
+        own.SetActive(false);
+        var ownText = own.AddComponent<Text>();
+        ownText.style = "warning";
+        ownText.fontSize = 18;
+        own.SetActive(true);
+        Assert.Equal((18f, UiColor.Hex("#FFEEDD")), (ownText.fontSize, ownText.color));
         var error = Assert.Throws<InvalidDataException>(() =>
             ui.Ui.Styles.LoadYaml("x:\n  colour: \"#000\"\n")
         );

@@ -37,8 +37,11 @@ public sealed class UiStyleSheet
         var sheet = new UiStyleSheet();
         var panel = new UiStyle { name = Panel };
         sheet.Add(panel);
-        sheet.Add(panel.Copy(Button));
+        var button = panel.Copy(Button);
+        button.background = UiPalette.Raised;
+        sheet.Add(button);
         var primary = panel.Copy(Primary);
+        primary.background = UiPalette.Amber;
         primary.normal = UiPalette.Amber;
         primary.highlighted = UiPalette.AmberHover;
         primary.pressed = UiPalette.AmberPressed;
@@ -46,6 +49,7 @@ public sealed class UiStyleSheet
         primary.fontWeight = FontWeight.SemiBold;
         sheet.Add(primary);
         var danger = panel.Copy(Danger);
+        danger.background = UiPalette.Danger;
         danger.normal = UiPalette.Danger;
         danger.highlighted = UiPalette.DangerHover;
         danger.pressed = UiPalette.Danger;

@@ -12,7 +12,9 @@ namespace Mossline.Engine.Ui;
 public sealed class Text : Graphic, ILayoutElement
 {
     public string text = "";
-    public float fontSize = 22;
+    public const float DefaultFontSize = 22;
+
+    public float fontSize = DefaultFontSize;
     public FontWeight fontWeight = FontWeight.Regular;
     public Alignment alignment = Alignment.UpperLeft;
     public bool wrap = true;
@@ -87,9 +89,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     public override void ApplyStyle(UiStyle s)
     {
-        color = s.text;
-        fontSize = s.fontSize;
-        fontWeight = s.fontWeight;
+        color = Unless(color, UiPalette.Text, s.text);
+        fontSize = Unless(fontSize, DefaultFontSize, s.fontSize);
+        fontWeight = Unless(fontWeight, FontWeight.Regular, s.fontWeight);
     }
 
     void Parse()

@@ -20,7 +20,7 @@ public abstract class Selectable
     public UiColor highlightedColor = UiPalette.RaisedHover;
     public UiColor pressedColor = UiPalette.RaisedPressed;
     public UiColor disabledColor = UiPalette.Disabled;
-    public float fadeSeconds = 0.08f;
+    public float fadeSeconds = UiStyle.DefaultFadeSeconds;
 
     /// <summary>A named style for the state colours (and the label, for widgets that have one).</summary>
     public string? style;
@@ -60,20 +60,20 @@ public abstract class Selectable
         held = false;
     }
 
-    /// <summary>Takes the style's state colours and rounding; labels below without a style of their own
-    /// take its text colour, weight and size.</summary>
+    /// <summary>Takes the style's state colours and rounding where they are still the defaults; labels
+    /// below without a style of their own take its text colour, weight and size likewise.</summary>
     public virtual void ApplyStyle(UiStyle s)
     {
         foreach (var label in GetComponentsInChildren<Text>(true))
             if (label.style is null)
                 label.ApplyStyle(s);
-        normalColor = s.normal;
-        highlightedColor = s.highlighted;
-        pressedColor = s.pressed;
-        disabledColor = s.disabled;
-        fadeSeconds = s.fadeSeconds;
+        normalColor = Graphic.Unless(normalColor, UiPalette.Raised, s.normal);
+        highlightedColor = Graphic.Unless(highlightedColor, UiPalette.RaisedHover, s.highlighted);
+        pressedColor = Graphic.Unless(pressedColor, UiPalette.RaisedPressed, s.pressed);
+        disabledColor = Graphic.Unless(disabledColor, UiPalette.Disabled, s.disabled);
+        fadeSeconds = Graphic.Unless(fadeSeconds, UiStyle.DefaultFadeSeconds, s.fadeSeconds);
         if (targetGraphic is Image image)
-            image.cornerRadius = s.cornerRadius;
+            image.cornerRadius = Graphic.Unless(image.cornerRadius, 0f, s.cornerRadius);
     }
 
     public virtual void OnPointerEnter(PointerEvent e)
