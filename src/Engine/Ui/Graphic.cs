@@ -13,6 +13,7 @@ public abstract class Graphic : Component
     public bool raycastTarget = true;
 
     /// <summary>A named style applied when the graphic is switched on; null keeps its own values.</summary>
+    [StyleName]
     public string? style;
 
     public RectTransform Rect =>
@@ -25,8 +26,8 @@ public abstract class Graphic : Component
 
     protected override void OnEnable()
     {
-        if (style is not null && System.Styles.TryGet(style, out var s))
-            ApplyStyle(s);
+        if (style is not null)
+            System.ApplyStyle(this, style, ApplyStyle);
     }
 
     /// <summary>

@@ -43,6 +43,15 @@ public sealed partial class UiSystem : AppSystem
 
     FontLibrary? fonts;
 
+    /// <summary>Applies a named style, or warns that the asker names one that does not exist.</summary>
+    internal void ApplyStyle(Component asker, string name, Action<UiStyle> apply)
+    {
+        if (Styles.TryGet(name, out var style))
+            apply(style);
+        else
+            App.Log.Warning($"'{asker.GameObject.Path}' asks for the style '{name}', which does not exist.");
+    }
+
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     public ImmediateUi Immediate { get; }

@@ -10,6 +10,9 @@ namespace Mossline.Engine.Ui;
 /// </summary>
 public sealed class UiStyleSheet
 {
+    /// <summary>Where content defines its own styles, beside the game's set, relative to the content folder.</summary>
+    public const string ContentFile = "styles.yaml";
+
     public const string Panel = "panel";
     public const string Button = "button";
     public const string Primary = "primary";

@@ -23,6 +23,7 @@ public abstract class Selectable
     public float fadeSeconds = UiStyle.DefaultFadeSeconds;
 
     /// <summary>A named style for the state colours (and the label, for widgets that have one).</summary>
+    [StyleName]
     public string? style;
 
     [NotCopied]
@@ -47,8 +48,8 @@ public abstract class Selectable
 
     protected override void OnEnable()
     {
-        if (style is not null && System.Styles.TryGet(style, out var s))
-            ApplyStyle(s);
+        if (style is not null)
+            System.ApplyStyle(this, style, ApplyStyle);
         System.selectables.Add(this);
         ShowState(instant: true);
     }
