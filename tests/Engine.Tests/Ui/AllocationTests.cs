@@ -2,9 +2,6 @@ using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Ui;
 
-[CollectionDefinition("Allocations", DisableParallelization = true)]
-public class AllocationCollection;
-
 [Collection("Allocations")]
 public class AllocationTests
 {

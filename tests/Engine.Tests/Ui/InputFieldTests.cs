@@ -139,10 +139,7 @@ public class InputFieldTests
         field.Text = "much too long";
         Assert.Equal("much", field.text);
     }
-}
 
-public class InputFieldScrollTests
-{
     [Fact]
     public void Long_text_moves_aside_to_keep_the_caret_in_the_field_and_is_clipped_to_it()
     {
@@ -166,10 +163,7 @@ public class InputFieldScrollTests
         field.Text = "short";
         Assert.Equal(0, text.CaretPosition(0).X, 3);
     }
-}
 
-public class InputFieldFuzzTests
-{
     [Fact]
     public void Any_run_of_keys_and_characters_keeps_caret_selection_and_limit_in_bounds()
     {

@@ -245,17 +245,7 @@ public class PointerTests
 
         protected override void Update() => frames++;
     }
-}
 
-sealed class Vec2Near : IEqualityComparer<Vector2>
-{
-    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
-
-    public int GetHashCode(Vector2 v) => 0;
-}
-
-public class PointerCaptureTests
-{
     [Fact]
     public void A_captured_pointer_leaves_the_interface_and_presses_reach_nothing()
     {
@@ -285,10 +275,7 @@ public class PointerCaptureTests
         ui.Step(10);
         Assert.Equal(0, group.alpha);
     }
-}
 
-public class TouchTests
-{
     [Fact]
     public void Two_fingers_hold_a_stick_and_press_a_button_at_once()
     {

@@ -108,10 +108,7 @@ public class TextTests
         int fit = (int)(60 / t.Layout.LineHeight);
         Assert.Equal(fit, ui.Ui.DrawLayers[0].Items.Count);
     }
-}
 
-public class TextCloneTests
-{
     [Fact]
     public void A_copied_label_lays_out_on_its_own_and_keeps_its_rectangle()
     {

@@ -241,10 +241,7 @@ public class WidgetTests
                 clicks.Add(App.Time.FrameCount);
         }
     }
-}
 
-public class ScrollbarTests
-{
     [Fact]
     public void A_scrollbar_keeps_its_grab_point_under_the_pointer_and_notifies_on_change()
     {
