@@ -1,3 +1,4 @@
+using Mossline.Engine.Audio;
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
 
@@ -6,5 +7,6 @@ namespace Mossline.Engine.Scenes;
 /// <summary>The engine's systems, in the order in which they take part in each frame.</summary>
 internal static class EngineSystems
 {
-    public static List<AppSystem> Create(App app) => [new InputSystem(app), new RenderWorld(app)];
+    public static List<AppSystem> Create(App app) =>
+        [new InputSystem(app), new RenderWorld(app), new AudioSystem(app)];
 }
