@@ -1,6 +1,7 @@
 using Mossline.Engine.Audio;
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
+using Mossline.Engine.Video;
 
 namespace Mossline.Engine.Scenes;
 
@@ -8,5 +9,5 @@ namespace Mossline.Engine.Scenes;
 internal static class EngineSystems
 {
     public static List<AppSystem> Create(App app) =>
-        [new InputSystem(app), new RenderWorld(app), new AudioSystem(app)];
+        [new InputSystem(app), new RenderWorld(app), new AudioSystem(app), new VideoSystem(app)];
 }

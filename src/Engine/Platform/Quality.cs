@@ -1,0 +1,20 @@
+namespace Mossline.Engine.Platform;
+
+/// <summary>The six picture quality levels, lowest first.</summary>
+public static class Quality
+{
+    static readonly System.Collections.ObjectModel.ReadOnlyCollection<string> names = new([
+        "Very Low",
+        "Low",
+        "Medium",
+        "High",
+        "Very High",
+        "Ultra",
+    ]);
+
+    public static IReadOnlyList<string> Names => names;
+
+    public const int Default = 3;
+
+    public static int Clamp(int level) => Math.Clamp(level, 0, Names.Count - 1);
+}
