@@ -11,8 +11,10 @@ public static class Program
         {
             case "check":
                 return CheckCommand.Run(rest);
+            case "bench":
+                return BenchCommand.Run(rest);
             default:
-                Console.WriteLine("usage: ./dev.sh check");
+                Console.WriteLine("usage: ./dev.sh check | bench [engine]");
                 return command == "help" ? 0 : 2;
         }
     }

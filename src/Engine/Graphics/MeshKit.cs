@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Mossline.Engine.Graphics;
@@ -22,9 +23,8 @@ public static partial class MeshKit
         bevelSegments = Math.Max(1, bevelSegments);
         var inner = half - new Vector3(bevel);
         var b = new MeshBuilder();
-        for (int face = 0; face < 6; face++)
+        foreach (var (n, u) in Faces)
         {
-            var (n, u) = Face(face);
             var v = Vector3.Cross(u, n);
             float hu = Vector3.Dot(Vector3.Abs(u), half),
                 hv = Vector3.Dot(Vector3.Abs(v), half),
@@ -54,16 +54,15 @@ public static partial class MeshKit
     }
 
     /// <summary>Each face's outward normal and its first edge direction; the second is u × n.</summary>
-    static (Vector3 Normal, Vector3 U) Face(int i) =>
-        i switch
-        {
-            0 => (Vector3.UnitX, Vector3.UnitZ),
-            1 => (-Vector3.UnitX, -Vector3.UnitZ),
-            2 => (Vector3.UnitZ, -Vector3.UnitX),
-            3 => (-Vector3.UnitZ, Vector3.UnitX),
-            4 => (Vector3.UnitY, Vector3.UnitX),
-            _ => (-Vector3.UnitY, Vector3.UnitX),
-        };
+    static readonly ImmutableArray<(Vector3 Normal, Vector3 U)> Faces =
+    [
+        (Vector3.UnitX, Vector3.UnitZ),
+        (-Vector3.UnitX, -Vector3.UnitZ),
+        (Vector3.UnitZ, -Vector3.UnitX),
+        (-Vector3.UnitZ, Vector3.UnitX),
+        (Vector3.UnitY, Vector3.UnitX),
+        (-Vector3.UnitY, Vector3.UnitX),
+    ];
 
     /// <summary>
     /// Grid lines along one face axis: the rounded strip at each end covers 45° of the edge in equal angles

@@ -131,7 +131,7 @@ public sealed partial class App : IDisposable
         {
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.inFixedStep = true;
-            RunPass(fixedSteps, static c => c.StepFixed());
+            RunPass(fixedSteps, static c => c.StepFixed(), false);
             foreach (var s in systems)
                 Guard(s, static s => s.FixedStep(s.App.Time.FixedDeltaTime));
             Time.inFixedStep = false;
@@ -139,13 +139,13 @@ public sealed partial class App : IDisposable
         }
 
         inUpdatePass = true;
-        RunPass(updateSteps, static c => c.StepUpdate());
+        RunPass(updateSteps, static c => c.StepUpdate(), true);
         inUpdatePass = false;
         routines.Step();
         timers.Step();
         foreach (var s in systems)
             Guard(s, static s => s.AfterUpdate());
-        RunPass(lateSteps, static c => c.StepLate());
+        RunPass(lateSteps, static c => c.StepLate(), false);
         foreach (var s in systems)
             Guard(s, static s => s.AfterLate());
 
@@ -160,10 +160,12 @@ public sealed partial class App : IDisposable
         Log.Flush();
     }
 
-    void RunPass(StepList list, Action<Component> step)
+    void RunPass(StepList list, Action<Component> step, bool framePass)
     {
         list.MergePending();
-        int frame = Time.FrameCount;
+        // Only the frame pass holds back a component switched on during it, so one key press is not
+        // handled by two screens in the same frame.
+        int frame = framePass ? Time.FrameCount : int.MaxValue;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {

@@ -1,13 +1,21 @@
-using Mossline.Engine.Audio;
-using Mossline.Engine.Graphics;
-using Mossline.Engine.Input;
-using Mossline.Engine.Video;
-
 namespace Mossline.Engine.Scenes;
 
-/// <summary>The engine's systems, in the order in which they take part in each frame.</summary>
+/// <summary>
+/// The engine's systems, in the order in which they take part in each frame: input is read first, so
+/// every reader sees the same presses for the whole frame; animators evaluate after the frame steps;
+/// what is drawn is gathered last.
+/// </summary>
 internal static class EngineSystems
 {
     public static List<AppSystem> Create(App app) =>
-        [new InputSystem(app), new RenderWorld(app), new AudioSystem(app), new VideoSystem(app)];
+        [
+            new Input.InputSystem(app),
+            new Content.SceneIds(app),
+            new Physics.PhysicsWorld(app),
+            new Ui.UiSystem(app),
+            new Animation.AnimationSystem(app),
+            new Graphics.RenderWorld(app),
+            new Audio.AudioSystem(app),
+            new Video.VideoSystem(app),
+        ];
 }

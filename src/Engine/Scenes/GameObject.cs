@@ -264,6 +264,21 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
+    /// Puts template-built roots into a scene together, then wakes them in order, so that a root's
+    /// creation moments already find the later roots in the scene's list.
+    /// </summary>
+    internal static void EnterWorldAsRoots(Scene targetScene, IReadOnlyList<GameObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            targetScene.AddRoot(root);
+            root.SetWorld(true);
+        }
+        foreach (var root in roots)
+            root.RefreshActivity();
+    }
+
+    /// <summary>
     /// Recomputes whether this object and those below it are active in the hierarchy and runs creation,
     /// enabled and disabled moments where that changed. Callbacks may switch things re-entrantly: every
     /// step re-reads the current state.

@@ -1,0 +1,142 @@
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+using YamlDotNet.RepresentationModel;
+
+namespace Mossline.Engine.Content;
+
+/// <summary>
+/// Reads one YAML file into nodes, refusing what the node reader handles badly: nesting deep enough to
+/// overflow the stack, aliases (which can multiply a small file into a huge tree; templates do that job),
+/// several documents in one file. Every refusal names a line.
+/// </summary>
+internal static class YamlText
+{
+    public const int MaximumDepth = 48;
+
+    /// <summary>The root node, or null when the file is empty or refused (the reason is in <paramref name="errors"/>).</summary>
+    public static YamlNode? Read(string text, string file, ICollection<ContentError> errors)
+    {
+        if (!Scan(text, file, errors))
+            return null;
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+        }
+        catch (YamlException e)
+        {
+            errors.Add(new ContentError(file, LineOf(e.Start), Plain(e)));
+            return null;
+        }
+        return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+    }
+
+    static bool Scan(string text, string file, ICollection<ContentError> errors)
+    {
+        int depth = 0;
+        int documents = 0;
+        int line = 1;
+        // Lines of the flow collections ([ ] and { }) still open: the parser reports their end, not their start.
+        var open = new Stack<int>();
+        var parser = new Parser(new StringReader(text));
+        try
+        {
+            while (parser.MoveNext())
+            {
+                var e = parser.Current!;
+                line = LineOf(e.Start);
+                if (e is MappingStart ms)
+                    open.Push(ms.Style == MappingStyle.Flow ? line : -line);
+                else if (e is SequenceStart ss)
+                    open.Push(ss.Style == SequenceStyle.Flow ? line : -line);
+                switch (e)
+                {
+                    case MappingStart or SequenceStart when ++depth > MaximumDepth:
+                        errors.Add(
+                            new ContentError(file, line, $"Nesting goes deeper than {MaximumDepth} levels.")
+                        );
+                        return false;
+                    case MappingEnd or SequenceEnd:
+                        depth--;
+                        if (open.Count > 0)
+                            open.Pop();
+                        break;
+                    case AnchorAlias:
+                        errors.Add(
+                            new ContentError(
+                                file,
+                                line,
+                                "Aliases (*name) are not used in content; make a template instead."
+                            )
+                        );
+                        return false;
+                    case DocumentStart when ++documents > 1:
+                        errors.Add(new ContentError(file, line, "A content file holds one document only."));
+                        return false;
+                }
+            }
+            return true;
+        }
+        catch (YamlException e) when (TabLine(text, LineOf(e.Start)) is int tabLine and > 0)
+        {
+            errors.Add(
+                new ContentError(file, tabLine, "A tab is used to indent this line; indent with spaces.")
+            );
+            return false;
+        }
+        catch (YamlException e)
+        {
+            int flow = open.FirstOrDefault(l => l > 0);
+            errors.Add(
+                flow > 0 && flow < LineOf(e.Start)
+                    ? new ContentError(file, flow, "A bracket or brace opened on this line is not closed.")
+                    : new ContentError(file, LineOf(e.Start), Plain(e))
+            );
+            return false;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // The parser throws these without a position, for example for a '[' that is never closed.
+            int flow = open.FirstOrDefault(l => l > 0);
+            errors.Add(
+                new ContentError(
+                    file,
+                    flow > 0 ? flow : line,
+                    "The file ends inside an unclosed bracket, brace or quote opened on or before this line."
+                )
+            );
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The first line from <paramref name="near"/> on (the parser may name the line before) that is
+    /// indented with a tab, or 0.
+    /// </summary>
+    static int TabLine(string text, int near)
+    {
+        var lines = text.Split('\n');
+        for (int i = Math.Max(0, near - 1); i < lines.Length && i <= near + 1; i++)
+            if (lines[i].TrimStart(' ').StartsWith('\t'))
+                return i + 1;
+        return 0;
+    }
+
+    static int LineOf(Mark mark) => (int)Math.Max(1, mark.Line);
+
+    /// <summary>The parser's message without its position prefix, as a sentence.</summary>
+    static string Plain(YamlException e)
+    {
+        string message =
+            e.InnerException is { } inner && e.Message.Contains("Duplicate key", StringComparison.Ordinal)
+                ? inner.Message
+                : e.Message;
+        int cut = message.LastIndexOf("): ", StringComparison.Ordinal);
+        if (cut >= 0)
+            message = message[(cut + 3)..];
+        if (message.StartsWith("Duplicate key", StringComparison.Ordinal))
+            return "A key appears twice in one mapping: " + message["Duplicate key".Length..].Trim() + ".";
+        message = message.Trim().TrimEnd('.');
+        return message.Length == 0 ? "The YAML cannot be read." : $"The YAML cannot be read: {message}.";
+    }
+}

@@ -1,0 +1,25 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Mossline.Engine.Physics;
+
+/// <summary>A primitive placed in its body's frame that knows the collider it belongs to.</summary>
+internal sealed class ColliderShape(
+    Collider owner,
+    RigidBodyShape primitive,
+    JVector translation,
+    JMatrix linear
+) : TransformedShape(primitive, translation, linear)
+{
+    public readonly Collider Owner = owner;
+
+    /// <summary>Where the primitive sits in the collider's own (scaled) frame, before the body pose.</summary>
+    public ShapePlacement Local;
+}
+
+/// <summary>A primitive's offset and linear map (rotation and scale) within its collider's frame.</summary>
+internal struct ShapePlacement
+{
+    public System.Numerics.Vector3 Offset;
+    public System.Numerics.Matrix4x4 Linear;
+}

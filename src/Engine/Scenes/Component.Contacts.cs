@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Mossline.Engine.Physics;
+
+namespace Mossline.Engine.Scenes;
+
+/// <summary>The contact moments a component type overrides, one bit each.</summary>
+[Flags]
+internal enum ContactMoments
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionExit = 16,
+    Known = 1 << 30,
+}
+
+public abstract partial class Component
+{
+    [SharedAcrossApps("which contact moments each component type overrides")]
+    static readonly ConcurrentDictionary<Type, ContactMoments> contactMoments = new();
+
+    ContactMoments contactKinds;
+
+    /// <summary>The app's physics: layers, rays, overlaps and sweeps.</summary>
+    public PhysicsWorld Physics => PhysicsWorld.Of(App);
+
+    /// <summary>
+    /// Another collider began to overlap a trigger of this object (or this object's trigger touched it).
+    /// Contact moments reach every component of the collider's object and of its rigid body's object, also
+    /// switched-off components.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Each physics step while the overlap lasts, also when neither side moves.</summary>
+    protected virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>The overlap ended by a move; a collider switched off or destroyed sends none.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>A moving body began to touch a solid collider.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    internal void RaiseTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RaiseTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void RaiseTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void RaiseCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+
+    internal void RaiseCollisionExit(Collision collision) => OnCollisionExit(collision);
+
+    internal ContactMoments ContactMoments
+    {
+        get
+        {
+            if (contactKinds == ContactMoments.None)
+                contactKinds = contactMoments.GetOrAdd(GetType(), FindContactMoments);
+            return contactKinds;
+        }
+    }
+
+    static ContactMoments FindContactMoments(Type type)
+    {
+        var kinds = ContactMoments.Known;
+        if (OverridesContact(type, nameof(OnTriggerEnter), typeof(Collider)))
+            kinds |= ContactMoments.TriggerEnter;
+        if (OverridesContact(type, nameof(OnTriggerStay), typeof(Collider)))
+            kinds |= ContactMoments.TriggerStay;
+        if (OverridesContact(type, nameof(OnTriggerExit), typeof(Collider)))
+            kinds |= ContactMoments.TriggerExit;
+        if (OverridesContact(type, nameof(OnCollisionEnter), typeof(Collision)))
+            kinds |= ContactMoments.CollisionEnter;
+        if (OverridesContact(type, nameof(OnCollisionExit), typeof(Collision)))
+            kinds |= ContactMoments.CollisionExit;
+        return kinds;
+    }
+
+    static bool OverridesContact(Type type, string method, Type argument) =>
+        type.GetMethod(
+            method,
+            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
+            [argument]
+        )?.DeclaringType != typeof(Component);
+}

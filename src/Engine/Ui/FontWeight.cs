@@ -1,0 +1,9 @@
+namespace Mossline.Engine.Ui;
+
+public enum FontWeight
+{
+    Regular,
+    Medium,
+    SemiBold,
+    Bold,
+}

@@ -1,0 +1,8 @@
+namespace Mossline.Engine.Ui;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using YamlDotNet.RepresentationModel;
+
+namespace Mossline.Engine.Ui;
+
+/// <summary>
+/// Styles by name, defined once and referred to from widgets. <see cref="Dark"/> is the game's own set;
+/// data may add to it or override it with a mapping of style names to fields, a style may start from
+/// another with <c>base:</c>.
+/// </summary>
+public sealed class UiStyleSheet
+{
+    public const string Panel = "panel";
+    public const string Button = "button";
+    public const string Primary = "primary";
+    public const string Danger = "danger";
+    public const string Title = "title";
+    public const string Body = "body";
+    public const string Caption = "caption";
+    public const string Field = "field";
+
+    readonly Dictionary<string, UiStyle> styles = new();
+
+    public bool TryGet(string name, out UiStyle style) => styles.TryGetValue(name, out style!);
+
+    public UiStyle this[string name] =>
+        styles.TryGetValue(name, out var s)
+            ? s
+            : throw new KeyNotFoundException($"There is no style '{name}'.");
+
+    public IEnumerable<string> Names => styles.Keys;
+
+    public void Add(UiStyle style) => styles[style.name] = style;
+
+    public static UiStyleSheet Dark()
+    {
+        var sheet = new UiStyleSheet();
+        var panel = new UiStyle { name = Panel };
+        sheet.Add(panel);
+        sheet.Add(panel.Copy(Button));
+        var primary = panel.Copy(Primary);
+        primary.normal = UiPalette.Amber;
+        primary.highlighted = UiPalette.AmberHover;
+        primary.pressed = UiPalette.AmberPressed;
+        primary.text = UiPalette.Ink;
+        primary.fontWeight = FontWeight.SemiBold;
+        sheet.Add(primary);
+        var danger = panel.Copy(Danger);
+        danger.normal = UiPalette.Danger;
+        danger.highlighted = UiPalette.DangerHover;
+        danger.pressed = UiPalette.Danger;
+        danger.fontWeight = FontWeight.SemiBold;
+        sheet.Add(danger);
+        var title = panel.Copy(Title);
+        title.fontWeight = FontWeight.Bold;
+        title.fontSize = 40;
+        sheet.Add(title);
+        sheet.Add(panel.Copy(Body));
+        var caption = panel.Copy(Caption);
+        caption.text = UiPalette.MutedText;
+        caption.fontSize = 16;
+        sheet.Add(caption);
+        var field = panel.Copy(Field);
+        field.background = UiPalette.RaisedPressed;
+        sheet.Add(field);
+        return sheet;
+    }
+
+    /// <summary>Adds or replaces styles from YAML; an unknown field or a bad value is an error naming the line.</summary>
+    public void LoadYaml(string yaml, string source = "styles")
+    {
+        var stream = new YamlStream();
+        stream.Load(new StringReader(yaml));
+        if (stream.Documents.Count == 0)
+            return;
+        if (stream.Documents[0].RootNode is not YamlMappingNode root)
+            throw new InvalidDataException($"{source}: the styles must be a mapping of names.");
+        foreach (var (key, value) in root.Children)
+        {
+            string name = ((YamlScalarNode)key).Value!;
+            if (value is not YamlMappingNode fields)
+                throw new InvalidDataException(
+                    $"{source}:{key.Start.Line}: style '{name}' must be a mapping."
+                );
+            var style = new UiStyle { name = name };
+            if (fields.Children.TryGetValue(new YamlScalarNode("base"), out var b))
+                style = this[((YamlScalarNode)b).Value!].Copy(name);
+            foreach (var (fieldKey, fieldValue) in fields.Children)
+                SetField(style, ((YamlScalarNode)fieldKey).Value!, (YamlScalarNode)fieldValue, source);
+            Add(style);
+        }
+    }
+
+    static void SetField(UiStyle s, string field, YamlScalarNode node, string source)
+    {
+        string v = node.Value ?? "";
+        string at = $"{source}:{node.Start.Line}";
+        switch (field)
+        {
+            case "base":
+                break;
+            case "background":
+                s.background = Color(v, at);
+                break;
+            case "text":
+                s.text = Color(v, at);
+                break;
+            case "normal":
+                s.normal = Color(v, at);
+                break;
+            case "highlighted":
+                s.highlighted = Color(v, at);
+                break;
+            case "pressed":
+                s.pressed = Color(v, at);
+                break;
+            case "disabled":
+                s.disabled = Color(v, at);
+                break;
+            case "fontWeight":
+                s.fontWeight = Enum.TryParse<FontWeight>(v, out var w)
+                    ? w
+                    : throw new InvalidDataException($"{at}: '{v}' is no font weight.");
+                break;
+            case "fontSize":
+                s.fontSize = Number(v, at);
+                break;
+            case "padding":
+                s.padding = Number(v, at);
+                break;
+            case "cornerRadius":
+                s.cornerRadius = Number(v, at);
+                break;
+            case "fadeSeconds":
+                s.fadeSeconds = Number(v, at);
+                break;
+            default:
+                throw new InvalidDataException($"{at}: styles have no field '{field}'.");
+        }
+    }
+
+    static UiColor Color(string v, string at) =>
+        UiColor.TryParseHex(v, out var c)
+            ? c
+            : throw new InvalidDataException($"{at}: '{v}' is no hex colour.");
+
+    static float Number(string v, string at) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
+            ? f
+            : throw new InvalidDataException($"{at}: '{v}' is no number.");
+}

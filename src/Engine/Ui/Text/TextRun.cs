@@ -1,0 +1,7 @@
+namespace Mossline.Engine.Ui;
+
+/// <summary>A stretch of shown characters that share one style.</summary>
+public readonly record struct TextRun(int Start, int Length, bool Bold, bool Italic, UiColor? Color)
+{
+    public int End => Start + Length;
+}
