@@ -9,7 +9,7 @@ namespace Mossline.Engine.Graphics;
 /// draws (the screen, or a <see cref="RenderTexture"/>). It draws only while it is enabled on an active
 /// object. Its layer mask decides what is drawn and lit, never what collides or is heard.
 /// </summary>
-public sealed partial class Camera : Component
+public sealed partial class Camera : Component, Ui.IUiCamera
 {
     public const string MainCameraTag = "MainCamera";
     public const int AllLayers = ~0;

@@ -151,9 +151,30 @@ public sealed class RenderWorld(App app) : AppSystem(app)
 
     protected internal override void FrameEnd()
     {
+        AimInterface();
         if (WindowAttached)
             return;
         foreach (var c in screenCopies)
             c.MarkTaken();
+    }
+
+    /// <summary>World canvases that name no camera are pointed at through the main camera.</summary>
+    void AimInterface()
+    {
+        ui ??= FindInterface();
+        if (ui is null)
+            return;
+        if (ui.Camera is null || ui.Camera is Camera { IsActiveAndEnabled: false })
+            ui.Camera = MainCamera;
+    }
+
+    Ui.UiSystem? ui;
+
+    Ui.UiSystem? FindInterface()
+    {
+        foreach (var s in App.Systems)
+            if (s is Ui.UiSystem u)
+                return u;
+        return null;
     }
 }

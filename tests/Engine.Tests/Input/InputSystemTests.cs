@@ -157,6 +157,20 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Fact]
+    public void An_action_writer_bound_to_a_stick_drives_the_action_until_it_is_switched_off()
+    {
+        var move = Input.Defaults.FindAction("Move")!;
+        var writer = new GameObject(app, "stick").AddComponent<InputActionWriter>();
+        writer.Action = "Player/Move";
+        writer.Write(new Vector2(0, -0.6f));
+        app.Step(0.02f);
+        Assert.Equal(new Vector2(0, -0.6f), move.ReadVector2());
+        writer.Enabled = false;
+        app.Step(0.02f);
+        Assert.Equal(Vector2.Zero, move.ReadVector2());
+    }
+
+    [Fact]
     public void Pointer_delta_adds_up_and_the_jump_when_captured_is_dropped()
     {
         Input.MoveMouseBy(new Vector2(3, 1));
