@@ -40,7 +40,19 @@ public sealed partial class Camera : Component, Ui.IUiCamera
     /// <summary>Cull distances measured from the camera in every direction, not along its view.</summary>
     public bool LayerCullSpherical { get; set; }
 
-    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Where the camera draws; null draws on the screen. It can be swapped while playing.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => targetTexture;
+        set
+        {
+            targetTexture = value;
+            if (awoken)
+                App.Render.AddTexture(value);
+        }
+    }
+
+    RenderTexture? targetTexture;
 
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }

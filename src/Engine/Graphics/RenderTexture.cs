@@ -24,7 +24,23 @@ public sealed class RenderTexture
 
     public float Aspect => Height == 0 ? 1 : (float)Width / Height;
 
-    public void MarkDrawn() => Version++;
+    /// <summary>True until something draws into it, and again when its source has no picture: shown as see-through.</summary>
+    public bool IsBlank { get; private set; } = true;
+
+    public void MarkDrawn()
+    {
+        Version++;
+        IsBlank = false;
+    }
+
+    /// <summary>Empties the picture: whatever shows this texture shows nothing.</summary>
+    public void MarkBlank()
+    {
+        if (IsBlank)
+            return;
+        Version++;
+        IsBlank = true;
+    }
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

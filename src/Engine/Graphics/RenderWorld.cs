@@ -16,6 +16,7 @@ public sealed class RenderWorld(App app) : AppSystem(app)
     readonly LiveList<ParticleSystem> particleSystems = new();
     readonly LiveList<PostProcessVolume> volumes = new();
     readonly List<ScreenCopy> screenCopies = new();
+    readonly Dictionary<string, RenderTexture> textures = new(StringComparer.Ordinal);
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
@@ -50,11 +51,26 @@ public sealed class RenderWorld(App app) : AppSystem(app)
         }
     }
 
+    /// <summary>Named textures that cameras and videos draw into, for images that name them.</summary>
+    public IReadOnlyDictionary<string, RenderTexture> Textures => textures;
+
+    /// <summary>The texture an image names, or null.</summary>
+    public RenderTexture? FindTexture(string? name) =>
+        name is not null && textures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Makes a texture findable by its name; a later one of the same name takes its place.</summary>
+    public void AddTexture(RenderTexture? texture)
+    {
+        if (texture is not null && texture.Name.Length > 0)
+            textures[texture.Name] = texture;
+    }
+
     /// <summary>Asks for the next finished frame to be copied into <paramref name="target"/> and kept.</summary>
     public ScreenCopy RequestScreenCopy(RenderTexture target)
     {
         var copy = new ScreenCopy(target, App.Time.FrameCount);
         screenCopies.Add(copy);
+        AddTexture(target);
         return copy;
     }
 
@@ -97,7 +113,11 @@ public sealed class RenderWorld(App app) : AppSystem(app)
         }
     }
 
-    internal void Add(Camera c) => cameras.Add(c);
+    internal void Add(Camera c)
+    {
+        cameras.Add(c);
+        AddTexture(c.TargetTexture);
+    }
 
     internal void Remove(Camera c) => cameras.Remove(c);
 

@@ -110,8 +110,19 @@ public sealed partial class VideoPlayer
         prepared = true;
         prepareQueued = false;
         if (TargetTexture is null && ownTexture is null && clip is not null)
-            ownTexture = new RenderTexture(clip.Width, clip.Height, clip.Name);
+            ownTexture = new RenderTexture(clip.Width, clip.Height, $"video {sequence}");
+        App.Render.AddTexture(Texture);
+        if (TargetImage is not null && Texture is { } t)
+            TargetImage.texture = t.Name;
         Prepared?.Invoke(this);
+    }
+
+    /// <summary>With no clip the picture is see-through, wherever it is shown.</summary>
+    void ShowNothing()
+    {
+        Texture?.MarkBlank();
+        if (TargetImage is not null)
+            TargetImage.texture = null;
     }
 
     void ShowFrameAt(double seconds)

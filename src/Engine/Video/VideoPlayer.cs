@@ -26,8 +26,12 @@ public sealed partial class VideoPlayer : Component
             startedFired = false;
             time = 0;
             frame = -1;
-            if (clip is null && playing)
-                StopPlaying();
+            if (clip is null)
+            {
+                if (playing)
+                    StopPlaying();
+                ShowNothing();
+            }
             else if (playing)
                 prepareQueued = true;
         }
@@ -44,6 +48,9 @@ public sealed partial class VideoPlayer : Component
 
     /// <summary>Where frames go; when none is set the player makes one of the clip's size on preparing.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>An interface image that shows the picture: it is given the texture's name once prepared.</summary>
+    public Ui.RawImage? TargetImage { get; set; }
 
     /// <summary>Raised once the clip is ready to show its first frame.</summary>
     public event Action<VideoPlayer>? Prepared;

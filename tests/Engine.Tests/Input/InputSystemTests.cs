@@ -93,6 +93,8 @@ public sealed class InputSystemTests : IDisposable
         Assert.True(move.Length() <= 1.000001f);
         if (held.Length == 1)
             Assert.Equal(new Vector2(x, y), move);
+        Assert.Equal(MathF.Sign(x), Input.GetAxis("Horizontal"));
+        Assert.Equal(MathF.Sign(y), Input.GetAxis("Vertical"));
     }
 
     [Fact]

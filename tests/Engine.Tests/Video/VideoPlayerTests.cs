@@ -106,6 +106,26 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void An_interface_image_shows_the_picture_by_name_and_nothing_without_a_clip()
+    {
+        var p = Player(playOnEnable: false);
+        var image = new GameObject(app, "screen image").AddComponent<Mossline.Engine.Ui.RawImage>();
+        p.TargetImage = image;
+        p.Play();
+        app.Step(0.05f);
+        app.Step(0.05f);
+        Assert.NotNull(image.texture);
+        var texture = app.Render.FindTexture(image.texture)!;
+        Assert.Same(p.Texture, texture);
+        Assert.False(texture.IsBlank);
+        Assert.Equal((8, 4), (texture.Width, texture.Height));
+
+        p.Clip = null;
+        Assert.Null(image.texture);
+        Assert.True(texture.IsBlank);
+    }
+
+    [Fact]
     public void Track_volume_is_clamped_and_frames_are_generated_from_the_recipe()
     {
         var p = Player(playOnEnable: false);
