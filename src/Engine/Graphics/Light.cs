@@ -1,5 +1,5 @@
-using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -11,7 +11,7 @@ namespace Mossline.Engine.Graphics;
 public sealed class Light : Component
 {
     LightType type = LightType.Point;
-    Color color = Color.White;
+    UiColor color = UiColor.White;
     float intensity = 1;
     float range = 10;
     float spotAngle = 30;
@@ -25,7 +25,7 @@ public sealed class Light : Component
         set => Set(ref type, value);
     }
 
-    public Color Color
+    public UiColor Color
     {
         get => color;
         set => Set(ref color, value);

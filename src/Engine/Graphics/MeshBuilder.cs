@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -9,17 +10,17 @@ public sealed class MeshBuilder
     readonly List<Vector3> vertices = new();
     readonly List<Vector3> normals = new();
     readonly List<Vector2> uvs = new();
-    readonly List<Color> colors = new();
+    readonly List<UiColor> colors = new();
     readonly List<int> indices = new();
 
     public int VertexCount => vertices.Count;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, UiColor? color = null)
     {
         vertices.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
-        colors.Add(color ?? Color.White);
+        colors.Add(color ?? UiColor.White);
         return vertices.Count - 1;
     }
 
@@ -62,17 +63,17 @@ public sealed class MeshBuilder
             AddTriangleFacing(a, b, c, outward);
     }
 
-    public void Append(Mesh mesh, Color tint)
+    public void Append(Mesh mesh, UiColor tint)
     {
         int start = vertices.Count;
         for (int i = 0; i < mesh.Vertices.Length; i++)
         {
-            var c = mesh.Colors.Length > i ? mesh.Colors[i] : Color.White;
+            var c = mesh.Colors.Length > i ? mesh.Colors[i] : UiColor.White;
             AddVertex(
                 mesh.Vertices[i],
                 mesh.Normals.Length > i ? mesh.Normals[i] : Vector3.UnitY,
                 mesh.Uvs.Length > i ? mesh.Uvs[i] : Vector2.Zero,
-                new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A)
+                new UiColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A)
             );
         }
         foreach (var i in mesh.Indices)

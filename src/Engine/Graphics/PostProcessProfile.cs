@@ -1,4 +1,5 @@
 using Mossline.Engine.Maths;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -45,7 +46,7 @@ public sealed class PostProcessProfile
     public float Contrast { get; set; }
     public float Temperature { get; set; }
     public float Tint { get; set; }
-    public Color ColorFilter { get; set; } = Color.White;
+    public UiColor ColorFilter { get; set; } = UiColor.White;
 
     public bool VignetteOn { get; set; }
     public float Vignette { get; set; }
@@ -71,7 +72,7 @@ public sealed class PostProcessProfile
         FocalLength = 50;
         Reflections = ReflectionQuality.Low;
         BloomThreshold = 1;
-        ColorFilter = Color.White;
+        ColorFilter = UiColor.White;
     }
 
     /// <summary>Blends the effects switched on in <paramref name="other"/> over this one by <paramref name="weight"/> (0..1).</summary>
@@ -128,7 +129,7 @@ public sealed class PostProcessProfile
             Tint = L(Tint, other.Tint);
             var a = ColorFilter;
             var b = other.ColorFilter;
-            ColorFilter = new Color(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
+            ColorFilter = new UiColor(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
         }
         if (other.VignetteOn)
         {

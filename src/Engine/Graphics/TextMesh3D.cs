@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
+using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -7,7 +8,7 @@ namespace Mossline.Engine.Graphics;
 public sealed class TextMesh3D : Renderer
 {
     public string Text { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
+    public UiColor Color { get; set; } = UiColor.White;
 
     /// <summary>Height of a line in metres before the object's scale.</summary>
     public float CharacterSize { get; set; } = 0.1f;
