@@ -30,6 +30,7 @@ internal sealed class AnimatedProperty
     public Vector4 Pose;
     public bool InPose;
     public bool Listed;
+    public bool Written;
 
     public bool IsRotation => Kind is TrackKind.Rotation or TrackKind.Quaternion;
 
@@ -62,6 +63,7 @@ internal sealed class AnimatedProperty
                     : MemberAccessor.For(Component.GetType(), MemberName);
             if (Accessor is null)
             {
+                Transform = null;
                 Component = null;
                 return;
             }

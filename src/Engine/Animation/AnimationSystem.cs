@@ -9,8 +9,8 @@ namespace Mossline.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem(App app) : AppSystem(app)
 {
-    readonly LiveList<Animator> animators = new();
-    readonly LiveList<RigBuilder> rigs = new();
+    readonly PassList<Animator> animators = new();
+    readonly PassList<RigBuilder> rigs = new();
 
     internal void Add(Animator animator) => animators.Add(animator);
 

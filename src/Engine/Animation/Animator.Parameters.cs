@@ -15,7 +15,17 @@ public sealed partial class Animator
     readonly Dictionary<int, int> parameterByHash = new();
 
     [Scenes.NotCopied]
-    HashSet<string>? warnedNames;
+    HashSet<(Unknown What, string Name)>? warnedNames;
+
+    [Scenes.NotCopied]
+    HashSet<(Unknown What, int Hash)>? warnedHashes;
+
+    enum Unknown : byte
+    {
+        Parameter,
+        State,
+        Receiver,
+    }
 
     /// <summary>A stable number for a parameter or state name, the same in every run and on every machine.</summary>
     public static int StringToHash(string name)
@@ -97,7 +107,7 @@ public sealed partial class Animator
         EnsureBuilt();
         if (parameterByName.TryGetValue(name, out int index))
             return index;
-        WarnOnce(name, "parameter");
+        WarnOnce(Unknown.Parameter, name);
         return -1;
     }
 
@@ -106,18 +116,41 @@ public sealed partial class Animator
         EnsureBuilt();
         if (parameterByHash.TryGetValue(hash, out int index))
             return index;
-        WarnOnce("#" + hash.ToString(System.Globalization.CultureInfo.InvariantCulture), "parameter");
+        WarnOnce(Unknown.Parameter, hash);
         return -1;
     }
 
-    /// <summary>Content asks for names a controller may lack; one line per name is enough to find it.</summary>
-    void WarnOnce(string name, string what)
+    /// <summary>Content asks for names a controller may lack; one line per name is enough to find it,
+    /// and asking again every frame costs nothing.</summary>
+    void WarnOnce(Unknown what, string name)
     {
-        warnedNames ??= new HashSet<string>();
-        if (!warnedNames.Add(what + " " + name))
-            return;
+        warnedNames ??= new();
+        if (warnedNames.Add((what, name)))
+            Warn(what, $"'{name}'");
+    }
+
+    void WarnOnce(Unknown what, int hash)
+    {
+        warnedHashes ??= new();
+        if (warnedHashes.Add((what, hash)))
+            Warn(what, $"with the hash {hash}");
+    }
+
+    void Warn(Unknown what, string named)
+    {
         var where = GameObject.IsInWorld ? GameObject.Path : GameObject.Name;
-        App.Log.Warning($"The animator on '{where}' has no {what} '{name}' in '{controller?.name}'.");
+        string kind = what switch
+        {
+            Unknown.Parameter => "parameter",
+            Unknown.State => "state",
+            _ => "receiver for the event",
+        };
+        App.Log.Warning(
+            string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"The animator on '{where}' has no {kind} {named} in '{controller?.name}'."
+            )
+        );
     }
 
     void BuildParameters()

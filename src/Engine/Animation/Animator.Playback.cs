@@ -13,10 +13,18 @@ public sealed partial class Animator
     /// without one a state that is already playing goes on, so calling this every frame is harmless.
     /// A layer of -1 takes the first layer that has the state. An unknown state is ignored.
     /// </summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = float.NaN) =>
+    public void Play(string stateName) => Request(FindState(stateName, -1), float.NaN, 0);
+
+    public void Play(string stateName, int layer) => Request(FindState(stateName, layer), float.NaN, 0);
+
+    public void Play(string stateName, int layer, float normalizedTime) =>
         Request(FindState(stateName, layer), normalizedTime, 0);
 
-    public void Play(int stateHash, int layer = -1, float normalizedTime = float.NaN) =>
+    public void Play(int stateHash) => Request(FindState(stateHash, -1), float.NaN, 0);
+
+    public void Play(int stateHash, int layer) => Request(FindState(stateHash, layer), float.NaN, 0);
+
+    public void Play(int stateHash, int layer, float normalizedTime) =>
         Request(FindState(stateHash, layer), normalizedTime, 0);
 
     /// <summary>Cross-fades to a state over seconds, from the next evaluation on.</summary>
@@ -34,8 +42,8 @@ public sealed partial class Animator
         EnsureBuilt();
         if ((uint)layer >= (uint)layers.Length || CurrentOf(layers[layer]) is not { } state)
             return new AnimatorStateInfo("", 0, 0, false);
-        var l = layers[layer];
-        return new AnimatorStateInfo(state.name, l.NormalizedTime, state.Length, state.Loops);
+        float time = needsReset ? 0 : layers[layer].NormalizedTime;
+        return new AnimatorStateInfo(state.name, time, state.Length, state.Loops);
     }
 
     /// <summary>The name of the state a layer plays, or "" when it plays none.</summary>
@@ -90,7 +98,7 @@ public sealed partial class Animator
         if (layer >= 0 && layer < layers.Length && layers[layer].Layer.FindState(stateName) is { } s)
             return (layer, s);
         if (warn)
-            WarnOnce(stateName, "state");
+            WarnOnce(Unknown.State, stateName);
         return (0, null);
     }
 
@@ -103,7 +111,7 @@ public sealed partial class Animator
             foreach (var s in layers[layer].Layer.states)
                 if (StringToHash(s.name) == hash)
                     return (layer, s);
-        WarnOnce("#" + hash.ToString(System.Globalization.CultureInfo.InvariantCulture), "state");
+        WarnOnce(Unknown.State, hash);
         return (0, null);
     }
 

@@ -64,7 +64,7 @@ public sealed partial class Animator
             return true;
         if (layer.Layer.FindState(taken.to) is not { } target)
         {
-            WarnOnce(taken.to, "state");
+            WarnOnce(Unknown.State, taken.to);
             return true;
         }
         ConsumeTriggers(taken);
@@ -162,13 +162,13 @@ public sealed partial class Animator
                 || (e.component is not null && !ClipEventMethods.IsNamed(c.GetType(), e.component))
             )
                 continue;
-            var (method, takesArgument) = ClipEventMethods.Find(c.GetType(), e.method, e.argument?.GetType());
+            var (method, takesArgument) = ClipEventMethods.Find(c.GetType(), e.method, e.Argument?.GetType());
             if (method is null)
                 continue;
             received = true;
             try
             {
-                method.Invoke(c, takesArgument ? [ClipEventMethods.Convert(e.argument, method)] : null);
+                method.Invoke(c, takesArgument ? [ClipEventMethods.Convert(e.Argument, method)] : null);
             }
             catch (TargetInvocationException x) when (x.InnerException is not null)
             {
@@ -176,6 +176,6 @@ public sealed partial class Animator
             }
         }
         if (!received)
-            WarnOnce(e.method, "receiver for the event");
+            WarnOnce(Unknown.Receiver, e.method);
     }
 }

@@ -84,7 +84,10 @@ public sealed partial class Animator : Component
         needsReset = true;
         ResetParameters();
         foreach (var layer in layers)
+        {
             layer.Requested = null;
+            layer.Weight = layer.Layer.weight;
+        }
     }
 
     void EnsureBuilt()
@@ -139,6 +142,7 @@ public sealed partial class Animator : Component
                 pose.Sample(layer.Next.clip, LayerPlayback.ClipTime(layer.Next, layer.NextTime), fade);
             pose.EndLayer(layer.Layer.blending, layer.Weight, baseLayer: i == 0);
         }
-        pose!.Apply();
+        if (!pose!.Apply())
+            needsBinding = true;
     }
 }

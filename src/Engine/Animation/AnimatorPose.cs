@@ -81,18 +81,32 @@ internal sealed class AnimatorPose
                 touched[i].Combine(blending, weight, baseLayer);
     }
 
-    /// <summary>Writes the blended pose into the objects and clears it for the next frame.</summary>
-    public void Apply()
+    /// <summary>
+    /// Writes the blended pose into the objects and clears it for the next frame. A property that no
+    /// playing clip drives any more goes back to its resting value once, as when a state without a clip
+    /// follows one that moved the camera down.
+    /// </summary>
+    /// <returns>False when a target has been destroyed since binding, so paths should be looked up again
+    /// (a held item replaced by another of the same name).</returns>
+    public bool Apply()
     {
-        for (int i = 0; i < touchedCount; i++)
+        bool intact = true;
+        foreach (var p in properties)
         {
-            var p = touched[i];
-            if (p.InPose && p.IsBound)
-                p.Write(p.Pose);
+            bool driven = p.InPose;
+            if (p.IsBound)
+            {
+                if (driven || p.Written)
+                    p.Write(driven ? p.Pose : p.Rest);
+            }
+            else if (p.Transform is not null)
+                intact = false;
+            p.Written = driven;
             p.InPose = false;
             p.Listed = false;
-            touched[i] = null!;
         }
+        Array.Clear(touched, 0, touchedCount);
         touchedCount = 0;
+        return intact;
     }
 }

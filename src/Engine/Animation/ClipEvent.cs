@@ -2,7 +2,7 @@ namespace Mossline.Engine.Animation;
 
 /// <summary>
 /// A call made when playback passes a time of a clip: a public method by name on the components of the
-/// animator's object, with no argument or one fixed argument (a number, a text or a bool).
+/// animator's object, with no argument or one fixed argument: a text, a number or a truth value.
 /// </summary>
 public sealed class ClipEvent
 {
@@ -12,6 +12,10 @@ public sealed class ClipEvent
     /// <summary>Optional: only components whose type has this name receive the call.</summary>
     public string? component;
 
-    /// <summary>The argument, or null for a method without one.</summary>
-    public object? argument;
+    public string? text;
+    public float? number;
+    public bool? flag;
+
+    /// <summary>The one argument given, or null for a call without one.</summary>
+    public object? Argument => text ?? (object?)number ?? flag;
 }

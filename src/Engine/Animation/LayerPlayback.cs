@@ -57,11 +57,7 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
         FadeDuration = seconds;
     }
 
-    public void Reset()
-    {
-        Weight = Layer.weight;
-        Enter(Layer.DefaultState, 0);
-    }
+    public void Reset() => Enter(Layer.DefaultState, 0);
 
     /// <summary>Clip time of a state at a playing time: wrapped when it loops, else held at the end.</summary>
     public static float ClipTime(AnimatorState state, float time)

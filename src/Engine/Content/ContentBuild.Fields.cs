@@ -10,6 +10,8 @@ internal sealed partial class ContentBuild
     /// <summary>Adds (or, on a template copy, finds) each named component; its fields are set later.</summary>
     void AddComponents(GameObject go, YamlNode node, string file)
     {
+        if (ValueBinder.IsNull(node))
+            return;
         if (node is not YamlMappingNode map)
         {
             Error(
@@ -62,7 +64,7 @@ internal sealed partial class ContentBuild
                 Error(
                     file,
                     key,
-                    $"'{go.Name}' has {same.Count} {typeName} so far; {Text(key)} comes after {typeName}#{same.Count + 1}."
+                    $"{Text(key)} needs {(same.Count == 0 ? typeName : $"{typeName}#{same.Count + 1}")} written before it on '{go.Name}'."
                 );
                 continue;
             }
@@ -77,7 +79,19 @@ internal sealed partial class ContentBuild
                     );
                     continue;
                 }
-                component = (Component)Activator.CreateInstance(type)!;
+                try
+                {
+                    component = (Component)Activator.CreateInstance(type)!;
+                }
+                catch (System.Reflection.TargetInvocationException e)
+                {
+                    Error(
+                        file,
+                        key,
+                        $"{type.Name} could not be made: {e.InnerException?.Message.TrimEnd('.')}."
+                    );
+                    continue;
+                }
                 component.Bind(go);
                 go.components.Add(component);
                 origins[component] = (file, ValueBinder.Line(key));

@@ -16,8 +16,10 @@ public sealed class ContentLibrary
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
     public const string BuildListFile = "scenes/build.yaml";
+    const int MaximumTemplateNesting = 32;
 
     readonly ConditionalWeakTable<App, Dictionary<string, TemplateEntry>> templates = new();
+    readonly ConditionalWeakTable<App, Dictionary<(Type, string), object>> records = new();
     readonly ConcurrentDictionary<Type, bool> used = new();
     readonly List<ContentError> setupErrors = new();
 
@@ -121,6 +123,12 @@ public sealed class ContentLibrary
         return entry?.Root;
     }
 
+    internal object? CachedRecord(App app, Type type, string path) =>
+        records.GetOrCreateValue(app).GetValueOrDefault((type, path));
+
+    internal void CacheRecord(App app, Type type, string path, object record) =>
+        records.GetOrCreateValue(app)[(type, path)] = record;
+
     internal TemplateEntry? TemplateFor(
         App app,
         string path,
@@ -140,6 +148,17 @@ public sealed class ContentLibrary
                     usedInFile,
                     usedOnLine,
                     $"The template '{path}' uses itself (through {string.Join(" -> ", chain.Append(path))})."
+                )
+            );
+            return null;
+        }
+        if (chain.Count >= MaximumTemplateNesting)
+        {
+            errors.Add(
+                new ContentError(
+                    usedInFile,
+                    usedOnLine,
+                    $"Templates nest more than {MaximumTemplateNesting} deep here."
                 )
             );
             return null;

@@ -97,7 +97,13 @@ internal static class EventBinder
         {
             if (!binder.TryBind(typeof(GameObject), targetNode, at, false, out var t))
                 return null;
-            target = (GameObject)t!;
+            if (t is not GameObject given)
+                return Refuse(
+                    at,
+                    ValueBinder.Line(targetNode),
+                    "A call's target is a path to an object; leave it out to call this object."
+                );
+            target = given;
         }
         int dot = callText.LastIndexOf('.');
         string? typeName = dot < 0 ? null : callText[..dot];

@@ -137,6 +137,8 @@ internal static class YamlText
         if (message.StartsWith("Duplicate key", StringComparison.Ordinal))
             return "A key appears twice in one mapping: " + message["Duplicate key".Length..].Trim() + ".";
         message = message.Trim().TrimEnd('.');
-        return message.Length == 0 ? "The YAML cannot be read." : $"The YAML cannot be read: {message}.";
+        if (message.Length == 0)
+            return "The YAML cannot be read.";
+        return $"The YAML cannot be read: {char.ToLowerInvariant(message[0])}{message[1..]}.";
     }
 }

@@ -321,8 +321,9 @@ public sealed class GameObject : EngineObject
         if (wasActive)
             for (int i = 0; i < components.Count; i++)
                 components[i].UpdateLive();
-        for (int i = 0; i < Transform.children.Count; i++)
-            Transform.children[i].GameObject.DestroyNow();
+        // Each child leaves this list as it goes, so walk a copy or every other child would survive.
+        foreach (var child in Transform.children.ToArray())
+            child.GameObject.DestroyNow();
         for (int i = 0; i < components.Count; i++)
             components[i].RunDestroy();
         destroyed = true;

@@ -1,10 +1,8 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Graphics.Cameras;
 using static Mossline.Engine.Tests.Animation.Build;
 
 namespace Mossline.Engine.Tests.Animation;
-
-[CollectionDefinition("Allocations", DisableParallelization = true)]
-public sealed class AllocationsCollection;
 
 [Collection("Allocations")]
 public class AnimatorAllocationTests
@@ -52,16 +50,62 @@ public class AnimatorAllocationTests
         var (root, _, animator) = Rig(world, controller);
         root.AddComponent<Dial>();
 
-        world.Step(50, 0.05f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 400; i++)
+        long Round()
         {
-            animator.SetFloat("speed", 1 + (i % 3));
-            animator.Play("A");
-            world.Step(1, 0.05f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                animator.SetFloat("speed", 1 + (i % 3));
+                animator.Play("A");
+                animator.SetBool("not there", true); // warned once, then ignored for free
+                world.Step(1, 0.05f);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.Step(50, 0.05f);
+        // The runtime may allocate once while it recompiles hot code; what the frames allocate shows in
+        // every round.
+        long[] rounds = [Round(), Round(), Round()];
         Assert.True(animator.GetCurrentStateName() is "A" or "B");
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, rounds.Min());
+    }
+
+    [Fact]
+    public void A_brain_blending_between_following_cameras_under_a_shake_allocates_nothing()
+    {
+        using var world = new AnimationWorld();
+        var main = world.Object("Main camera");
+        var brain = main.AddComponent<CameraBrain>();
+        brain.defaultBlend = new CameraBlend { style = BlendStyle.EaseInOut, time = 0.5f };
+        var target = world.Object("Target").Transform;
+        var cameras = new VirtualCamera[2];
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            cameras[i] = world.Object("Camera " + i).AddComponent<VirtualCamera>();
+            cameras[i].follow = target;
+            cameras[i].followOffset = new System.Numerics.Vector3(i, 2, -3);
+            cameras[i].lookAt = target;
+            cameras[i].noiseAmplitude = new System.Numerics.Vector3(1, 1, 0);
+        }
+        var shakes = world.App.GetSystem<CameraSystem>();
+        var rumble = ShakePreset.Rumble();
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                if (i % 20 == 0)
+                    cameras[i / 20 % 2].Priority = 10 + i;
+                if (i % 50 == 0)
+                    shakes.Shake(rumble, target.Position, 20);
+                target.Position += new System.Numerics.Vector3(0.01f, 0, 0);
+                world.Step(1, 0.05f);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Round();
+        long[] rounds = [Round(), Round(), Round()];
+        Assert.NotEqual(brain.Unshaken, brain.Output);
+        Assert.Equal(0, rounds.Min());
     }
 }

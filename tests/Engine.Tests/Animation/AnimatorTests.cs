@@ -20,6 +20,16 @@ public sealed class StateWatcher : Component
     }
 }
 
+/// <summary>Shows a prompt during frame steps and withdraws it in the late step, as an aim prompt does.</summary>
+public sealed class Prompter : Component
+{
+    public Animator? animator;
+
+    protected override void Update() => animator!.SetBool("Show", true);
+
+    protected override void LateUpdate() => animator!.SetBool("Show", false);
+}
+
 public class AnimatorTests
 {
     static AnimatorController TwoStates() =>
@@ -69,6 +79,39 @@ public class AnimatorTests
         watcher.playOnce = "B";
         world.Step(2);
         Assert.Equal(["A", "A", "B"], watcher.seen);
+    }
+
+    [Fact]
+    public void A_bool_set_in_frame_steps_and_cleared_in_late_steps_is_seen_by_that_frames_pose()
+    {
+        using var world = new AnimationWorld();
+        var controller = Controller(
+            [
+                State("Hidden", Hold("hidden", 0), When("Shown", "Show")),
+                State(
+                    "Shown",
+                    Hold("shown", 1),
+                    new AnimatorTransition
+                    {
+                        to = "Hidden",
+                        conditions =
+                        [
+                            new TransitionCondition { parameter = "Show", mode = ConditionMode.IfNot },
+                        ],
+                    }
+                ),
+            ],
+            [Parameter("Show", ParameterType.Bool)]
+        );
+        var (root, bone, animator) = Rig(world, controller);
+        var prompter = root.AddComponent<Prompter>();
+        prompter.animator = animator;
+        world.Step(2);
+        Assert.Equal(1f, bone.LocalPosition.X);
+        Assert.False(animator.GetBool("Show"));
+        prompter.Enabled = false;
+        world.Step();
+        Assert.Equal(0f, bone.LocalPosition.X);
     }
 
     [Fact]
@@ -168,6 +211,21 @@ public class AnimatorTests
         added.Rebind();
         world.Step();
         Assert.Equal(1.1f, late.Transform.Find("Bone")!.LocalPosition.X, 4);
+        Assert.Empty(world.Warnings);
+    }
+
+    [Fact]
+    public void A_destroyed_target_replaced_by_one_of_the_same_name_is_found_again()
+    {
+        using var world = new AnimationWorld();
+        var (_, bone, animator) = Rig(world, TwoStates());
+        animator.Play("B");
+        world.Step(3);
+        world.App.Destroy(bone.GameObject);
+        world.Step();
+        var replacement = world.Object("Bone", animator.GameObject).Transform;
+        world.Step(2);
+        Assert.Equal(0.5f, replacement.LocalPosition.X, 4);
         Assert.Empty(world.Warnings);
     }
 

@@ -21,7 +21,8 @@ public class ClipEventTests
                 {
                     time = time,
                     method = method,
-                    argument = argument,
+                    text = argument as string,
+                    number = argument is double d ? (float)d : null,
                 }
             );
         return clip;

@@ -80,6 +80,26 @@ public class ClipSamplingTests
         world.Step(13);
         Assert.Equal(new Vector3(0.2f, 7, 3), bone.LocalPosition, new VectorTolerance(1e-4f));
     }
+
+    [Fact]
+    public void A_property_that_no_playing_clip_drives_returns_to_its_rest()
+    {
+        using var world = new AnimationWorld();
+        var (_, bone, animator) = Rig(
+            world,
+            Controller([State("Couched", Hold("down", -0.5f)), State("Standing", null)])
+        );
+        bone.LocalPosition = new Vector3(0, 1.6f, 0);
+        animator.Rebind(); // the resting pose is read when binding
+        world.Step();
+        Assert.Equal(-0.5f, bone.LocalPosition.X);
+        animator.Play("Standing");
+        world.Step();
+        Assert.Equal(new Vector3(0, 1.6f, 0), bone.LocalPosition);
+        bone.LocalPosition = new Vector3(2, 2, 2); // now nobody animates it: others may move it
+        world.Step(3);
+        Assert.Equal(new Vector3(2, 2, 2), bone.LocalPosition);
+    }
 }
 
 sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>

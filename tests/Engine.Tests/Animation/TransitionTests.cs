@@ -35,6 +35,24 @@ public class TransitionTests
     }
 
     [Fact]
+    public void CrossFade_blends_from_the_current_state_over_seconds()
+    {
+        using var world = new AnimationWorld();
+        var (_, bone, animator) = Rig(
+            world,
+            Controller([State("A", Hold("a", 0)), State("B", Hold("b", 8))])
+        );
+        world.Step();
+        animator.CrossFade("B", 0.4f);
+        world.Step(3);
+        Assert.Equal(4f, bone.LocalPosition.X, 3);
+        Assert.Equal("B", animator.GetNextStateName());
+        world.Step(2);
+        Assert.Equal("B", animator.GetCurrentStateName());
+        Assert.Equal(8f, bone.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_and_an_exit_time_returns_when_the_clip_ends()
     {
         using var world = new AnimationWorld();
@@ -143,5 +161,43 @@ public class TransitionTests
         Assert.Equal("Walk", After(a => a.SetFloat("speed", 1)));
         Assert.Equal("Sit", After(a => a.SetInteger("pose", 3)));
         Assert.Equal("Idle", After(a => a.SetFloat("speed", 0.05f)));
+    }
+
+    [Theory]
+    [InlineData(LayerBlending.Override, 1f, 5f)]
+    [InlineData(LayerBlending.Override, 0.5f, 3f)]
+    [InlineData(LayerBlending.Additive, 0.5f, 3f)] // adds half of its change from rest, 4 - 0
+    [InlineData(LayerBlending.Additive, 0f, 1f)]
+    public void A_second_layer_overrides_or_adds_to_the_first_by_its_weight(
+        LayerBlending blending,
+        float weight,
+        float expected
+    )
+    {
+        using var world = new AnimationWorld();
+        var controller = Controller([State("Base", Hold("base", 1))]);
+        controller.layers.Add(
+            new AnimatorLayer
+            {
+                name = "upper",
+                blending = blending,
+                weight = 1,
+                states =
+                [
+                    State(
+                        "Upper",
+                        Hold(
+                            blending == LayerBlending.Override ? "override" : "add",
+                            blending == LayerBlending.Override ? 5 : 4
+                        )
+                    ),
+                ],
+            }
+        );
+        var (_, bone, animator) = Rig(world, controller);
+        animator.SetLayerWeight(1, weight);
+        world.Step();
+        Assert.Equal(expected, bone.LocalPosition.X, 4);
+        Assert.Equal("Upper", animator.GetCurrentStateName(1));
     }
 }

@@ -27,7 +27,7 @@ public sealed class ContentErrorTests
                 3,
                 "'1.5' is not a whole number."
             },
-            { "- name: A\n  at: [1, 2]\n", 2, "A list is not a list of 3 numbers, like [0, 0, 0]." },
+            { "- name: A\n  at: [1, 2]\n", 2, "This needs 3 numbers, like [0, 0, 0]; it has 2." },
             { "- name: A\n  components:\n    Lamp: { color: \"#12345\" }\n", 3, "is not a colour" },
             {
                 "- name: A\n  components:\n    HingeMotion: { ease: Bouncy }\n",
@@ -120,12 +120,16 @@ public sealed class ContentErrorTests
             { "- &a { name: A }\n- *a\n", 2, "Aliases (*name) are not used in content" },
             { "- name: A\n---\n- name: B\n", 2, "A content file holds one document only." },
             { "- include: scenes/Test\n", 1, "includes itself" },
-            { "name: A\n", 1, "Expected a list of objects" },
-            { "- name: A\n  components:\n    Kinds: { small: 256 }\n", 3, "256 is too large for a Byte." },
+            { "name: A\n", 1, "This should be a list of objects" },
+            {
+                "- name: A\n  components:\n    Kinds: { small: 256 }\n",
+                3,
+                "256 is outside what this field holds (0 to 255)."
+            },
             {
                 "- name: A\n  components:\n    Chime#3: {}\n",
                 3,
-                "'A' has 0 Chime so far; Chime#3 comes after Chime#1."
+                "Chime#3 needs Chime written before it on 'A'."
             },
             { "- name: A\n  template: ../outside\n", 2, "There is no template '../outside'" },
             { "- name: A\n  components:\n    Kinds: { text: 10 }\n", 3, "There is no text number 10." },
@@ -135,6 +139,11 @@ public sealed class ContentErrorTests
                 "There is no text number 12."
             },
             { "- name: Hall/East\n", 1, "The name 'Hall/East' contains '/', which paths use between names." },
+            {
+                "- name: A\n  components:\n    PushButton:\n      onClick: [{ target: ~, call: SetActive, arg: true }]\n",
+                4,
+                "A call's target is a path to an object"
+            },
         };
 
     static ContentFolder Folder(string scene) =>
@@ -164,10 +173,8 @@ public sealed class ContentErrorTests
         using var folder = Folder(deep);
         var error = Assert.Single(folder.Errors());
         Assert.Equal(3, error.Line);
-        Assert.Equal($"Nesting goes deeper than {YamlTextDepth} levels.", error.Message);
+        Assert.Equal($"Nesting goes deeper than {YamlText.MaximumDepth} levels.", error.Message);
     }
-
-    static int YamlTextDepth => 48;
 
     [Fact]
     public void A_template_that_uses_itself_is_refused_where_the_loop_closes()
@@ -208,7 +215,7 @@ public sealed class ContentErrorTests
                 "scenes/Test.yaml:3: There is no component type named 'Lamb'. Did you mean 'Lamp'?",
                 "scenes/Test.yaml:8: 'far' is not a number.",
                 "scenes/Test.yaml:11: There is no object at '../Missing' from 'Room/Switch'.",
-                "scenes/parts/broken.yaml:3: A list is not a list of 3 numbers, like [0, 0, 0].",
+                "scenes/parts/broken.yaml:3: This needs 3 numbers, like [0, 0, 0]; it has 2.",
             ],
             load.Errors.Select(e => e.ToString())
         );

@@ -202,8 +202,20 @@ public sealed class FixtureScenesTests : IDisposable
         Assert.Same(lamp, ids.Find(ids.IdOf(lamp)));
         Assert.Equal(0, ids.IdOf(app.Instantiate(lamp)));
 
+        // Objects kept across a load keep their ids; the unloaded scene's are forgotten.
+        var floor = At(office, "Floor");
+        int floorId = ids.IdOf(floor);
+        floor.Transform.SetParent(null);
+        app.Scenes.KeepAcrossLoads(floor);
+        int lampId = ids.IdOf(lamp);
         app.Scenes.Load("Doorway");
         app.Step(0.02f);
-        Assert.Null(ids.Find(ids.IdOf(lamp)));
+        Assert.Null(ids.Find(lampId));
+        Assert.Equal(0, ids.IdOf(lamp));
+        Assert.Same(floor, ids.Find(floorId));
+        Assert.Equal(
+            SceneIds.Compute("Doorway", "Doorway/Button"),
+            ids.IdOf(app.Scenes.Active.Roots[0].Transform.Find("Button")!.GameObject)
+        );
     }
 }

@@ -89,4 +89,30 @@ public sealed class SceneLoadTests
             errors
         );
     }
+
+    [Fact]
+    public void A_broken_scene_logs_each_mistake_and_still_builds_the_rest()
+    {
+        using var folder = new ContentFolder(
+            ("scenes/build.yaml", "- Test\n"),
+            (
+                "scenes/Test.yaml",
+                "- name: A\n  components: { Lamb: {} }\n- name: B\n  at: [1, x, 0]\n- name: C\n"
+            )
+        );
+        using var app = new App(new AppOptions { Scenes = new ContentScenes(folder.Library()) });
+        var logged = new List<string>();
+        app.Log.Written += e => logged.Add($"{e.Level}: {e.Message}");
+        app.Scenes.Load("Test");
+        app.Step(0.02f);
+
+        Assert.Equal(
+            [
+                "Error: scenes/Test.yaml:2: There is no component type named 'Lamb'. Did you mean 'Lamp'?",
+                "Error: scenes/Test.yaml:4: 'x' is not a number.",
+            ],
+            logged
+        );
+        Assert.Equal(["A", "B", "C"], app.Scenes.Active.Roots.Select(r => r.Name));
+    }
 }

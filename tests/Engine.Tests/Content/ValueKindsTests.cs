@@ -29,16 +29,19 @@ public sealed class ValueKindsTests
                       surfaces: [Walls, ceiling]
                       label: ~
                       palette: ["#FF000080", [0, 1, 0]]
+                      lampColour: "#FFE8C0"
                       objects: [./A, ./B, .]
                       transforms: [./A, /K/B]
                       lamp: ./A
+                      toggle: ./A
                       maybe: 2.5
+                      anything: [true, 3, 0.5, "7", open, ~]
                       Count: 7
                       onValue:
                         - { target: ./A, call: Lamp.Toggle }
                         - { call: Kinds.Take }
                     Chime: { volume: 0.1 }
-                    Chime#2: { volume: 0.2 }
+                    Chime#2: { volume: 0.2, enabled: false }
                   children:
                     - { name: A, components: { Lamp: {} } }
                     - { name: B }
@@ -60,12 +63,18 @@ public sealed class ValueKindsTests
         Assert.Equal(Surfaces.Walls | Surfaces.Ceiling, k.surfaces);
         Assert.Null(k.label);
         Assert.Equal([UiColor.FromBytes(255, 0, 0, 128), new UiColor(0, 1, 0)], k.palette);
+        Assert.Equal(new Color(1, 232 / 255f, 192 / 255f), k.lampColour);
         Assert.Equal([a.GameObject, b.GameObject, k.GameObject], k.objects);
         Assert.Equal([a, b], k.transforms);
         Assert.Same(a.GameObject.GetComponent<Lamp>(), k.lamp);
+        Assert.Same(k.lamp, k.toggle);
         Assert.Equal(2.5f, k.maybe);
+        Assert.Equal([true, 3, 0.5f, "7", "open", null], k.anything);
         Assert.Equal(7, k.Count);
-        Assert.Equal([0.1f, 0.2f], k.GetComponents<Chime>().Select(c => c.volume));
+        Assert.Equal(
+            [(0.1f, true), (0.2f, false)],
+            k.GetComponents<Chime>().Select(c => (c.volume, c.Enabled))
+        );
 
         // A call without an argument in an event that passes one: methods with a parameter receive the
         // value, methods without one are simply called.
@@ -108,4 +117,22 @@ public sealed class ValueKindsTests
             (dialog.SizeDelta, dialog.AnchoredPosition)
         );
     }
+
+    [Theory]
+    [InlineData("FFE8C0", 1, 232, 192, 255)]
+    [InlineData("#FFE8C0", 1, 232, 192, 255)]
+    [InlineData("#00000000", 0, 0, 0, 0)]
+    public void Hex_colours_read_with_or_without_a_hash(string hex, float r, int g, int b, int alpha)
+    {
+        Assert.True(Color.TryParseHex(hex, out var c));
+        Assert.Equal(new Color(r, g / 255f, b / 255f, alpha / 255f), c);
+        Assert.Equal(hex.TrimStart('#')[..6], c.ToHex());
+    }
+
+    [Theory]
+    [InlineData("#FFF")]
+    [InlineData("#GG0000")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Malformed_hex_colours_are_refused(string? hex) => Assert.False(Color.TryParseHex(hex, out _));
 }

@@ -13,6 +13,11 @@ public enum Surfaces
     Ceiling = 4,
 }
 
+public interface IToggle
+{
+    void Toggle();
+}
+
 /// <summary>One field of every kind content can set.</summary>
 public sealed class Kinds : Component
 {
@@ -27,10 +32,13 @@ public sealed class Kinds : Component
     public Surfaces surfaces;
     public string? label = "unset";
     public UiColor[] palette = [];
+    public Maths.Color lampColour;
     public GameObject[] objects = [];
     public List<Transform> transforms = new();
     public Lamp? lamp = null;
+    public IToggle? toggle;
     public float? maybe;
+    public object?[] anything = [];
     public EventList<float> onValue = new();
     public float taken;
 

@@ -15,7 +15,7 @@ public sealed class Shape : Component
     public Vector3 size = Vector3.One;
 }
 
-public sealed class Lamp : Component
+public sealed class Lamp : Component, IToggle
 {
     public float intensity = 1;
     public UiColor color = UiColor.White;

@@ -4,7 +4,7 @@ namespace Mossline.Engine.Animation;
 /// Members of a pass in the order they joined. Members may join or leave while the pass runs: leavers are
 /// blanked and swept out after it, joiners are stepped in the same pass. Nothing is allocated once grown.
 /// </summary>
-internal sealed class LiveList<T>
+internal sealed class PassList<T>
     where T : class
 {
     T?[] items = new T?[16];

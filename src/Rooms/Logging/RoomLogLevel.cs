@@ -1,0 +1,9 @@
+namespace Mossline.Rooms.Logging;
+
+public enum RoomLogLevel : byte
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,71 @@
+using Mossline.Rooms.Wire;
+
+namespace Mossline.Rooms.Protocol;
+
+/// <summary>Shared pieces of the message codecs: checked enums and bounded lists.</summary>
+static class Codec
+{
+    /// <summary>Most entries of a list in one message (players of a room, rooms of a lobby page).</summary>
+    public const int MaxListCount = 512;
+
+    public static RpcTarget Target(ref WireReader r)
+    {
+        var value = (RpcTarget)r.Byte();
+        return Enum.IsDefined(value) ? value : throw new ProtocolException($"unknown target {(byte)value}");
+    }
+
+    public static Operation Operation(ref WireReader r)
+    {
+        var value = (Operation)r.Byte();
+        return Enum.IsDefined(value)
+            ? value
+            : throw new ProtocolException($"unknown operation {(byte)value}");
+    }
+
+    public static FailCode FailCode(ref WireReader r)
+    {
+        var value = (FailCode)r.VarInt();
+        return Enum.IsDefined(value) ? value : throw new ProtocolException($"unknown fail code {(int)value}");
+    }
+
+    public static void List<T>(WireWriter w, IReadOnlyList<T> items, Action<WireWriter, T> write)
+    {
+        if (items.Count > MaxListCount)
+            throw new ArgumentException($"a list of {items.Count} is over the limit of {MaxListCount}");
+        w.VarUInt((uint)items.Count);
+        foreach (var item in items)
+            write(w, item);
+    }
+
+    public static PlayerInfo[] Players(ref WireReader r)
+    {
+        var items = new PlayerInfo[r.Count(MaxListCount, 2)];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = PlayerInfo.Read(ref r);
+        return items;
+    }
+
+    public static RegionInfo[] Regions(ref WireReader r)
+    {
+        var items = new RegionInfo[r.Count(MaxListCount, 3)];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = RegionInfo.Read(ref r);
+        return items;
+    }
+
+    public static RoomInfo[] Rooms(ref WireReader r)
+    {
+        var items = new RoomInfo[r.Count(MaxListCount, 4)];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = RoomInfo.Read(ref r);
+        return items;
+    }
+
+    public static ViewOwner[] Owners(ref WireReader r)
+    {
+        var items = new ViewOwner[r.Count(MaxListCount, 2)];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = ViewOwner.Read(ref r);
+        return items;
+    }
+}

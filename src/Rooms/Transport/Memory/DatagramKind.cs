@@ -1,0 +1,13 @@
+namespace Mossline.Rooms.Transport.Memory;
+
+enum DatagramKind : byte
+{
+    Connect,
+    Accept,
+    Data,
+    Ack,
+    Unreliable,
+    Ping,
+    Disconnect,
+    DisconnectAck,
+}

@@ -1,0 +1,8 @@
+namespace Mossline.Rooms.Transport;
+
+enum TransportEventKind : byte
+{
+    Connected,
+    Received,
+    Disconnected,
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using LiteNetLib;
+using LiteNetLib.Layers;
+
+namespace Mossline.Rooms.Transport.Udp;
+
+/// <summary>
+/// Runs a LiteNetLib manager in manual mode on a thread of its own, every millisecond: receives,
+/// resends and keepalives go on however long the owner's loop stalls (a scene load). Every call into
+/// LiteNetLib holds <see cref="Gate"/>; events wait in a queue for the owner's poll.
+/// </summary>
+sealed class LiteNetPump : IDisposable
+{
+    /// <summary>A peer that says nothing, keepalives included, for this long is gone (well within 10 s).</summary>
+    public const int DisconnectTimeoutMs = 8000;
+    const int PingIntervalMs = 1000;
+
+    readonly Thread thread;
+    volatile bool running = true;
+
+    public LiteNetPump(INetEventListener listener, string name, PacketLayerBase? layer = null)
+    {
+        Manager = new NetManager(listener, layer)
+        {
+            DisconnectTimeout = DisconnectTimeoutMs,
+            PingInterval = PingIntervalMs,
+            AutoRecycle = true,
+            UnconnectedMessagesEnabled = false,
+            ChannelsCount = 1,
+            // Reassembly is bounded by the largest reliable message (64 KB), not LiteNetLib's 65,535 fragments.
+            MaxFragmentsCount = 128,
+        };
+        thread = new Thread(Run) { IsBackground = true, Name = name };
+    }
+
+    public NetManager Manager { get; }
+    public Lock Gate { get; } = new();
+
+    public void Start() => thread.Start();
+
+    void Run()
+    {
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        while (running)
+        {
+            double now = watch.Elapsed.TotalMilliseconds;
+            lock (Gate)
+            {
+                if (!running)
+                    break;
+                Manager.PollEvents();
+                Manager.ManualUpdate((float)(now - last));
+            }
+            last = now;
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose() => Stop(sayGoodbye: true);
+
+    /// <summary>Ends the thread; without a goodbye the peers only find out by their time-out.</summary>
+    public void Stop(bool sayGoodbye)
+    {
+        lock (Gate)
+        {
+            if (!running)
+                return;
+            if (sayGoodbye)
+            {
+                Manager.DisconnectAll();
+                Manager.ManualUpdate(1);
+            }
+            running = false;
+        }
+        if (thread.IsAlive)
+            thread.Join();
+        Manager.Stop(sayGoodbye);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Mossline.Rooms.Transport.Udp;
+
+/// <summary>The server side over UDP, through LiteNetLib. Traffic is not encrypted.</summary>
+public sealed class UdpServerTransport : IServerTransport, INetEventListener
+{
+    const int MaxHelloBytes = 1024;
+
+    readonly LiteNetPump pump;
+    readonly ConcurrentQueue<TransportEvent> events = new();
+    readonly Dictionary<int, NetPeer> peers = new();
+    readonly Dictionary<int, byte[]> hellos = new();
+
+    /// <summary>Listens on <paramref name="port"/> (0: any free port) at <paramref name="bindAddress"/> ("127.0.0.1" for this machine only).</summary>
+    public UdpServerTransport(int port, string bindAddress = "0.0.0.0")
+        : this(port, bindAddress, null) { }
+
+    /// <summary>With a share of incoming datagrams dropped, for tests.</summary>
+    internal UdpServerTransport(int port, string bindAddress, double? loss)
+    {
+        pump = new LiteNetPump(this, "Room server UDP", loss is { } l ? new LossLayer(l, port) : null);
+        var address = IPAddress.Parse(bindAddress);
+        if (!pump.Manager.StartInManualMode(address, IPAddress.IPv6None, port))
+            throw new InvalidOperationException($"cannot listen on UDP {bindAddress}:{port}");
+        Port = pump.Manager.LocalPort;
+        pump.Start();
+    }
+
+    /// <summary>The port listened on, useful when 0 was asked for.</summary>
+    public int Port { get; }
+
+    public void Poll(IServerTransportSink sink)
+    {
+        while (events.TryDequeue(out var e))
+        {
+            switch (e.Kind)
+            {
+                case TransportEventKind.Connected:
+                    sink.OnConnected(e.Connection, e.Data);
+                    break;
+                case TransportEventKind.Received:
+                    sink.OnReceived(e.Connection, e.Data, e.Delivery);
+                    break;
+                case TransportEventKind.Disconnected:
+                    sink.OnDisconnected(e.Connection, e.Reason);
+                    break;
+            }
+        }
+    }
+
+    public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
+    {
+        if (delivery == Delivery.Unreliable && data.Length > Wire.WireLimits.MaxUnreliableMessage)
+            return;
+        lock (pump.Gate)
+            if (peers.TryGetValue(connection, out var peer))
+                peer.Send(
+                    data,
+                    delivery == Delivery.Reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable
+                );
+    }
+
+    public void Disconnect(int connection, ReadOnlySpan<byte> payload)
+    {
+        lock (pump.Gate)
+        {
+            if (!peers.Remove(connection, out var peer))
+                return;
+            pump.Manager.DisconnectPeer(peer, payload.ToArray());
+        }
+    }
+
+    public void Dispose() => pump.Dispose();
+
+    // LiteNetLib's callbacks run on the pump thread, inside the gate.
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    {
+        var hello = request.Data.GetRemainingBytes();
+        if (hello.Length > MaxHelloBytes)
+        {
+            request.RejectForce();
+            return;
+        }
+        // The connected event may fire inside Accept, or later: both find the hello.
+        pendingHello = hello;
+        var peer = request.Accept();
+        if (pendingHello is not null)
+            hellos[peer.Id] = pendingHello;
+        pendingHello = null;
+    }
+
+    byte[]? pendingHello;
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        peers[peer.Id] = peer;
+        var hello = pendingHello ?? (hellos.Remove(peer.Id, out var stored) ? stored : []);
+        pendingHello = null;
+        events.Enqueue(new(TransportEventKind.Connected, peer.Id, hello));
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        hellos.Remove(peer.Id);
+        if (!peers.Remove(peer.Id))
+            return;
+        var reason =
+            info.Reason == DisconnectReason.Timeout ? CloseReason.Timeout : CloseReason.ClosedByRemote;
+        events.Enqueue(new(TransportEventKind.Disconnected, peer.Id, [], Reason: reason));
+    }
+
+    void INetEventListener.OnNetworkReceive(
+        NetPeer peer,
+        NetPacketReader reader,
+        byte channel,
+        DeliveryMethod method
+    )
+    {
+        if (!peers.ContainsKey(peer.Id))
+            return;
+        var delivery = method
+            is DeliveryMethod.ReliableOrdered
+                or DeliveryMethod.ReliableUnordered
+                or DeliveryMethod.ReliableSequenced
+            ? Delivery.Reliable
+            : Delivery.Unreliable;
+        events.Enqueue(new(TransportEventKind.Received, peer.Id, reader.GetRemainingBytes(), delivery));
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) { }
+
+    void INetEventListener.OnNetworkReceiveUnconnected(
+        IPEndPoint remoteEndPoint,
+        NetPacketReader reader,
+        UnconnectedMessageType messageType
+    ) { }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
+}
