@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -59,7 +58,7 @@ public sealed partial class Camera : Component, Ui.IUiCamera
     public float Depth { get; set; }
 
     public CameraClear ClearFlags { get; set; } = CameraClear.Sky;
-    public UiColor BackgroundColor { get; set; } = new(0.02f, 0.02f, 0.03f);
+    public Color BackgroundColor { get; set; } = new(0.02f, 0.02f, 0.03f);
     public bool Orthographic { get; set; }
     public float OrthographicSize { get; set; } = 5;
 

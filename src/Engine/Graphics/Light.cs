@@ -1,5 +1,5 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -11,7 +11,7 @@ namespace Mossline.Engine.Graphics;
 public sealed class Light : Component
 {
     LightType type = LightType.Point;
-    UiColor color = UiColor.White;
+    Color color = Color.White;
     float intensity = 1;
     float range = 10;
     float spotAngle = 30;
@@ -25,7 +25,7 @@ public sealed class Light : Component
         set => Set(ref type, value);
     }
 
-    public UiColor Color
+    public Color Color
     {
         get => color;
         set => Set(ref color, value);

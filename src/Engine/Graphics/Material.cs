@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mossline.Engine.Ui;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Graphics;
 
@@ -11,10 +11,10 @@ namespace Mossline.Engine.Graphics;
 public sealed class Material
 {
     public string Name { get; set; } = "";
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Light the surface gives off by itself (screens, LEDs, signs); black for none.</summary>
-    public UiColor EmissionColor { get; set; } = UiColor.Black;
+    public Color EmissionColor { get; set; } = Color.Black;
 
     /// <summary>The content name of a generated or stored texture; empty for a plain colour.</summary>
     public string Texture { get; set; } = "";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -17,7 +16,7 @@ public sealed class Mesh
     public Vector2[] Uvs { get; set; } = [];
 
     /// <summary>Per-vertex colours; empty means white.</summary>
-    public UiColor[] Colors { get; set; } = [];
+    public Color[] Colors { get; set; } = [];
 
     public int[] Indices { get; set; } = [];
 
@@ -73,7 +72,7 @@ public sealed class Mesh
             Vertices = Array.ConvertAll(Vertices, v => Vector3.Transform(v, transform)),
             Normals = Array.ConvertAll(Normals, n => SafeNormalize(Vector3.TransformNormal(n, normalMatrix))),
             Uvs = (Vector2[])Uvs.Clone(),
-            Colors = (UiColor[])Colors.Clone(),
+            Colors = (Color[])Colors.Clone(),
             Indices = (int[])Indices.Clone(),
         };
         // A mirroring transform turns triangles inside out; swap two corners to keep the winding rule.
@@ -87,7 +86,7 @@ public sealed class Mesh
     static Vector3 SafeNormalize(Vector3 v) => v == Vector3.Zero ? v : Vector3.Normalize(v);
 
     /// <summary>One mesh holding all the parts, each painted in its colour.</summary>
-    public static Mesh Combine(string name, params (Mesh Part, UiColor Color)[] parts)
+    public static Mesh Combine(string name, params (Mesh Part, Color Color)[] parts)
     {
         var b = new MeshBuilder();
         foreach (var (part, color) in parts)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -10,17 +9,17 @@ public sealed class MeshBuilder
     readonly List<Vector3> vertices = new();
     readonly List<Vector3> normals = new();
     readonly List<Vector2> uvs = new();
-    readonly List<UiColor> colors = new();
+    readonly List<Color> colors = new();
     readonly List<int> indices = new();
 
     public int VertexCount => vertices.Count;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, UiColor? color = null)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
     {
         vertices.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
-        colors.Add(color ?? UiColor.White);
+        colors.Add(color ?? Color.White);
         return vertices.Count - 1;
     }
 
@@ -63,17 +62,17 @@ public sealed class MeshBuilder
             AddTriangleFacing(a, b, c, outward);
     }
 
-    public void Append(Mesh mesh, UiColor tint)
+    public void Append(Mesh mesh, Color tint)
     {
         int start = vertices.Count;
         for (int i = 0; i < mesh.Vertices.Length; i++)
         {
-            var c = mesh.Colors.Length > i ? mesh.Colors[i] : UiColor.White;
+            var c = mesh.Colors.Length > i ? mesh.Colors[i] : Color.White;
             AddVertex(
                 mesh.Vertices[i],
                 mesh.Normals.Length > i ? mesh.Normals[i] : Vector3.UnitY,
                 mesh.Uvs.Length > i ? mesh.Uvs[i] : Vector2.Zero,
-                new UiColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A)
+                new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A)
             );
         }
         foreach (var i in mesh.Indices)

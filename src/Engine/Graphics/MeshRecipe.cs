@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -46,18 +45,18 @@ public sealed class MeshRecipe
     public Vector3 Scale { get; set; } = Vector3.One;
 
     /// <summary>Painted into the vertex colours, multiplying the material's colour.</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     public List<MeshRecipe> Parts { get; set; } = new();
 
     public Mesh Build(string name = "model")
     {
         var b = new MeshBuilder();
-        Append(b, Matrix4x4.Identity, UiColor.White, 0);
+        Append(b, Matrix4x4.Identity, Color.White, 0);
         return b.Build(name);
     }
 
-    void Append(MeshBuilder b, Matrix4x4 parent, UiColor tint, int depth)
+    void Append(MeshBuilder b, Matrix4x4 parent, Color tint, int depth)
     {
         if (depth > MaxDepth)
             throw new InvalidOperationException("A model's parts nest deeper than 16.");
@@ -66,7 +65,7 @@ public sealed class MeshRecipe
             * Matrix4x4.CreateFromQuaternion(MathX.Euler(Rotation))
             * Matrix4x4.CreateTranslation(At);
         var world = local * parent;
-        var paint = new UiColor(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
+        var paint = new Color(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
         var own = OwnShape();
         if (own is not null)
             b.Append(own.Transformed(world), paint);

@@ -1,5 +1,5 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -12,7 +12,7 @@ public sealed class Outline : Component
 {
     public bool Highlighted { get; set; }
 
-    public UiColor Color { get; set; } = new(1, 0.72f, 0.2f);
+    public Color Color { get; set; } = new(1, 0.72f, 0.2f);
 
     /// <summary>Edge width in pixels at 1080 lines.</summary>
     public float Width { get; set; } = 4;

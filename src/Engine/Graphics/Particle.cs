@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mossline.Engine.Ui;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Graphics;
 
@@ -10,7 +10,7 @@ public record struct Particle(
     float Age,
     float Lifetime,
     float Size,
-    UiColor Color
+    Color Color
 )
 {
     /// <summary>0 when born, 1 when it dies.</summary>

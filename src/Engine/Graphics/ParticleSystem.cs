@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -22,7 +21,7 @@ public sealed partial class ParticleSystem : Component
     public float StartLifetime { get; set; } = 5;
     public float StartSpeed { get; set; } = 5;
     public float StartSize { get; set; } = 1;
-    public UiColor StartColor { get; set; } = UiColor.White;
+    public Color StartColor { get; set; } = Color.White;
     public float GravityModifier { get; set; }
     public int MaxParticles { get; set; } = 1000;
 

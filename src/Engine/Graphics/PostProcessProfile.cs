@@ -1,5 +1,4 @@
 using Mossline.Engine.Maths;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -46,7 +45,7 @@ public sealed class PostProcessProfile
     public float Contrast { get; set; }
     public float Temperature { get; set; }
     public float Tint { get; set; }
-    public UiColor ColorFilter { get; set; } = UiColor.White;
+    public Color ColorFilter { get; set; } = Color.White;
 
     public bool VignetteOn { get; set; }
     public float Vignette { get; set; }
@@ -72,7 +71,7 @@ public sealed class PostProcessProfile
         FocalLength = 50;
         Reflections = ReflectionQuality.Low;
         BloomThreshold = 1;
-        ColorFilter = UiColor.White;
+        ColorFilter = Color.White;
     }
 
     /// <summary>Blends the effects switched on in <paramref name="other"/> over this one by <paramref name="weight"/> (0..1).</summary>
@@ -129,7 +128,7 @@ public sealed class PostProcessProfile
             Tint = L(Tint, other.Tint);
             var a = ColorFilter;
             var b = other.ColorFilter;
-            ColorFilter = new UiColor(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
+            ColorFilter = new Color(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
         }
         if (other.VignetteOn)
         {

@@ -1,5 +1,5 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -12,14 +12,14 @@ public sealed class RenderSettings
     public AmbientMode AmbientMode { get; set; } = AmbientMode.Trilight;
 
     /// <summary>The flat ambient colour, and the sky colour in trilight mode.</summary>
-    public UiColor AmbientSkyColor { get; set; } = new(0.09f, 0.10f, 0.12f);
+    public Color AmbientSkyColor { get; set; } = new(0.09f, 0.10f, 0.12f);
 
-    public UiColor AmbientEquatorColor { get; set; } = new(0.06f, 0.06f, 0.07f);
-    public UiColor AmbientGroundColor { get; set; } = new(0.03f, 0.03f, 0.03f);
+    public Color AmbientEquatorColor { get; set; } = new(0.06f, 0.06f, 0.07f);
+    public Color AmbientGroundColor { get; set; } = new(0.03f, 0.03f, 0.03f);
     public float AmbientIntensity { get; set; } = 1;
 
     public bool Fog { get; set; }
-    public UiColor FogColor { get; set; } = new(0.05f, 0.05f, 0.06f);
+    public Color FogColor { get; set; } = new(0.05f, 0.05f, 0.06f);
     public FogMode FogMode { get; set; } = FogMode.ExponentialSquared;
     public float FogDensity { get; set; } = 0.02f;
     public float FogStartDistance { get; set; }
@@ -29,7 +29,7 @@ public sealed class RenderSettings
     public string Skybox { get; set; } = "";
 
     /// <summary>The ambient colour that reaches a surface facing along a direction's up component (−1..1).</summary>
-    public UiColor AmbientFor(float up)
+    public Color AmbientFor(float up)
     {
         if (AmbientMode == AmbientMode.Flat)
             return Scale(AmbientSkyColor, AmbientIntensity);
@@ -40,8 +40,8 @@ public sealed class RenderSettings
         return Scale(c, AmbientIntensity);
     }
 
-    static UiColor Lerp(UiColor a, UiColor b, float t) =>
+    static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    static UiColor Scale(UiColor c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+    static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

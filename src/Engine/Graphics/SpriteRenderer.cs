@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -10,7 +9,7 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The content name of the picture; empty draws a plain rectangle in <see cref="Color"/>.</summary>
     public string Sprite { get; set; } = "";
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Size in metres before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;

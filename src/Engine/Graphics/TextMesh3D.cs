@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossline.Engine.Maths;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Graphics;
 
@@ -8,7 +7,7 @@ namespace Mossline.Engine.Graphics;
 public sealed class TextMesh3D : Renderer
 {
     public string Text { get; set; } = "";
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Height of a line in metres before the object's scale.</summary>
     public float CharacterSize { get; set; } = 0.1f;

@@ -1,4 +1,4 @@
-using Mossline.Engine.Ui;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Video;
 
@@ -6,8 +6,8 @@ namespace Mossline.Engine.Video;
 public sealed class VideoRecipe
 {
     public VideoPattern Pattern { get; set; } = VideoPattern.Sweep;
-    public UiColor ColorA { get; set; } = new(0.05f, 0.06f, 0.08f);
-    public UiColor ColorB { get; set; } = new(0.8f, 0.85f, 0.9f);
+    public Color ColorA { get; set; } = new(0.05f, 0.06f, 0.08f);
+    public Color ColorB { get; set; } = new(0.8f, 0.85f, 0.9f);
 
     /// <summary>Cycles per second of the movement.</summary>
     public float Speed { get; set; } = 0.5f;
@@ -18,7 +18,7 @@ public sealed class VideoRecipe
     public int Seed { get; set; } = 1;
 
     /// <summary>The colour of one pixel (u, v from 0 to 1, v up) at a time in seconds.</summary>
-    public UiColor Sample(float u, float v, float seconds, int frame)
+    public Color Sample(float u, float v, float seconds, int frame)
     {
         float phase = seconds * Speed;
         float t = Pattern switch
@@ -31,7 +31,7 @@ public sealed class VideoRecipe
         };
         var a = ColorA;
         var b = ColorB;
-        return new UiColor(
+        return new Color(
             a.R + (b.R - a.R) * t,
             a.G + (b.G - a.G) * t,
             a.B + (b.B - a.B) * t,

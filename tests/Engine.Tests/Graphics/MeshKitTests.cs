@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossline.Engine.Graphics;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Graphics;
 
@@ -111,7 +110,7 @@ public sealed class MeshKitTests
         AssertWoundOutward(mesh, "desk");
         Assert.True(Vector3.Distance(new(9.4f, 0, -0.3f), mesh.Bounds.Min) < 1e-4f, $"{mesh.Bounds.Min}");
         Assert.True(Vector3.Distance(new(10.6f, 0.74f, 0.3f), mesh.Bounds.Max) < 1e-4f, $"{mesh.Bounds.Max}");
-        Assert.Contains(new UiColor(0.5f, 0, 0), mesh.Colors);
+        Assert.Contains(new Mossline.Engine.Maths.Color(0.5f, 0, 0), mesh.Colors);
 
         static MeshRecipe Moved(MeshRecipe r, Vector3 at) =>
             new()

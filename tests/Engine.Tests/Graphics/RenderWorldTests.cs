@@ -1,6 +1,5 @@
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Scenes;
-using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Graphics;
 
@@ -37,10 +36,10 @@ public sealed class RenderWorldTests : IDisposable
         Assert.NotSame(a.SharedMaterials, b.SharedMaterials);
 
         var own = b.Material!;
-        own.Color = new UiColor(1, 0, 0);
+        own.Color = new Mossline.Engine.Maths.Color(1, 0, 0);
         Assert.NotSame(shared, own);
         Assert.Same(own, b.Material);
-        Assert.Equal(UiColor.White, shared.Color);
+        Assert.Equal(Mossline.Engine.Maths.Color.White, shared.Color);
 
         a.ShadowCasting = ShadowCasting.ShadowsOnly;
         Assert.False(a.DrawsColour);
