@@ -53,6 +53,26 @@ public sealed class InterfaceInputTests : IDisposable
     }
 
     [Fact]
+    public void The_test_driver_types_each_character_once()
+    {
+        using var apps = new Mossline.Testing.TestApps();
+        var app = apps.Start(new Mossline.Engine.Scenes.AppOptions());
+        var canvas = Mossline
+            .Engine.Scenes.GameObject.Create(app, "Canvas", new RectTransform())
+            .AddComponent<Canvas>();
+        var rect = new RectTransform();
+        Mossline
+            .Engine.Scenes.GameObject.Create(app, "field", rect)
+            .Transform.SetParent(canvas.Transform, false);
+        var field = rect.GameObject.AddComponent<InputField>();
+        apps.Step();
+        field.ActivateInputField();
+        apps.Step();
+        Mossline.Testing.UiDriver.Type(apps, app, "code42");
+        Assert.Equal("code42", field.text);
+    }
+
+    [Fact]
     public void A_captured_pointer_gives_the_interface_no_pointer()
     {
         Input.PointerLocked = true;
