@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossline.Engine.Audio;
 using Mossline.Engine.Graphics;
+using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Tests.Content;
 using Mossline.Engine.Video;
@@ -44,6 +45,15 @@ public sealed class ContentBindingTests
                       components:
                         Camera: { FieldOfView: 50, CullingMask: 17, TargetTexture: { Name: cam1, Width: 320, Height: 180 } }
                         VideoPlayer: { Loop: false, Clip: { Name: intro, Length: 4, Recipe: { Pattern: Bars } } }
+                - name: Player
+                  components:
+                    Controls:
+                      actions:
+                        Maps:
+                          - Name: Player
+                            Actions:
+                              - { Name: Move, Kind: Vector2, Bindings: [{ Up: Keyboard/W, Down: Keyboard/S, Left: Keyboard/A, Right: Keyboard/D }] }
+                              - { Name: Generalinteraction, Bindings: [{ Path: Keyboard/E }] }
                 """
             )
         );
@@ -76,6 +86,19 @@ public sealed class ContentBindingTests
         Assert.Equal("cam1", monitor.GetComponent<Camera>()!.TargetTexture!.Name);
         Assert.Equal(17, monitor.GetComponent<Camera>()!.CullingMask);
         Assert.Equal(VideoPattern.Bars, monitor.GetComponent<VideoPlayer>()!.Clip!.Recipe.Pattern);
+
+        var controls = app.Input.Use(load.Roots[1].GetComponent<Controls>()!.actions);
+        Assert.Empty(app.Input.Problems);
+        app.Input.KeyDown(Key.D);
+        app.Input.KeyTap(Key.E);
+        app.Step(0.02f);
+        Assert.Equal(Vector2.UnitX, controls.FindAction("Player/Move")!.ReadVector2());
+        Assert.True(controls.FindAction("Generalinteraction")!.WasPressedThisFrame);
+    }
+
+    public sealed class Controls : Component
+    {
+        public InputActions actions = new();
     }
 
     sealed class Tolerance : IEqualityComparer<Vector3>
