@@ -10,6 +10,7 @@ public sealed partial class InputSystem
 {
     UiSystem? ui;
     bool uiLooked;
+    bool presentBefore = true;
 
     UiSystem? Interface
     {
@@ -60,8 +61,12 @@ public sealed partial class InputSystem
 
     void ForwardCapture()
     {
-        if (Interface is { } u && PointerLocked != lockedLastFrame)
+        if (Interface is not { } u)
+            return;
+        if (PointerLocked != lockedLastFrame)
             u.Input.Captured = PointerLocked;
+        if (PointerInWindow != presentBefore)
+            u.Input.Present = presentBefore = PointerInWindow;
     }
 
     KeyModifiers Modifiers()

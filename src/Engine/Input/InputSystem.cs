@@ -60,6 +60,9 @@ public sealed partial class InputSystem(App app) : AppSystem(app)
     /// <summary>Whether the pointer is captured for looking; the window applies it.</summary>
     public bool PointerLocked { get; set; }
 
+    /// <summary>Whether the pointer is over the window; the window reports it, and the interface hovers nothing while it is not.</summary>
+    public bool PointerInWindow { get; set; } = true;
+
     /// <summary>Whether the device has a touch screen (or the game is played with the mouse as a finger).</summary>
     public bool TouchSupported { get; set; }
 

@@ -73,13 +73,15 @@ public sealed class InterfaceInputTests : IDisposable
     }
 
     [Fact]
-    public void A_captured_pointer_gives_the_interface_no_pointer()
+    public void A_captured_pointer_or_one_outside_the_window_gives_the_interface_no_pointer()
     {
         Input.PointerLocked = true;
         ui.Step();
         Assert.True(ui.Ui.Input.Captured);
         Input.PointerLocked = false;
+        Input.PointerInWindow = false;
         ui.Step();
         Assert.False(ui.Ui.Input.Captured);
+        Assert.False(ui.Ui.Input.Present);
     }
 }
