@@ -18,6 +18,10 @@ public sealed class RenderTexture
     public string Name { get; set; } = "";
     public int Width { get; set; } = 256;
     public int Height { get; set; } = 256;
+    public RenderTextureFormat Format { get; set; } = RenderTextureFormat.Rgba8;
+
+    /// <summary>Bits of the depth buffer drawn with it; 0 for none.</summary>
+    public int DepthBits { get; set; } = 24;
 
     /// <summary>Bumped each time something is drawn into it (a camera frame, a video frame, a screen copy).</summary>
     public int Version { get; private set; }

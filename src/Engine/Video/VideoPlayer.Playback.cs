@@ -133,8 +133,6 @@ public sealed partial class VideoPlayer
         if (f == frame)
             return;
         frame = f;
-        var texture = Texture;
-        if (texture is not null && !App.Render.IsFrozen(texture))
-            texture.MarkDrawn();
+        Texture?.MarkDrawn();
     }
 }
