@@ -11,6 +11,7 @@ namespace Mossline.Engine.Video;
 public sealed partial class VideoPlayer : Component
 {
     VideoClip? clip;
+    RenderTexture? targetTexture;
     float speed = 1;
 
     public VideoClip? Clip
@@ -46,8 +47,24 @@ public sealed partial class VideoPlayer : Component
         set => speed = float.IsNaN(value) ? 1 : Math.Clamp(value, 0, 10);
     }
 
-    /// <summary>Where frames go; when none is set the player makes one of the clip's size on preparing.</summary>
-    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>
+    /// Where frames go; when none is set the player makes one of the clip's size on preparing. It can be
+    /// swapped while playing (one texture per screen size); an image that names it then shows it.
+    /// </summary>
+    public RenderTexture? TargetTexture
+    {
+        get => targetTexture;
+        set
+        {
+            targetTexture = value;
+            if (awoken)
+            {
+                App.Render.AddTexture(value);
+                if (prepared && TargetImage is not null && value is not null)
+                    TargetImage.texture = value.Name;
+            }
+        }
+    }
 
     /// <summary>An interface image that shows the picture: it is given the texture's name once prepared.</summary>
     public Ui.RawImage? TargetImage { get; set; }
