@@ -24,6 +24,16 @@ public sealed class RenderWorldTests : IDisposable
         Assert.True(copy.Highlighted);
         Assert.False(copy.Shows);
         Assert.DoesNotContain(copy, app.Render.Outlines);
+
+        var carried = new OutlineProfile
+        {
+            Name = "carried",
+            Width = 2,
+            ShowThroughWalls = true,
+        };
+        copy.LoadProfile(carried);
+        Assert.Same(carried, copy.Profile);
+        Assert.Equal((2f, true), (copy.Width, copy.ShowThroughWalls));
     }
 
     [Fact]
