@@ -26,6 +26,27 @@ public sealed class PlatformTests
         Assert.Equal(opened ? 1 : 0, links.Opened.Count);
     }
 
+    [Theory]
+    [InlineData("tr_TR.UTF-8", "Turkish")]
+    [InlineData("en_GB", "English")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("de", "German")]
+    [InlineData("C", "Unknown")]
+    [InlineData("", "Unknown")]
+    [InlineData(null, "Unknown")]
+    public void The_system_language_is_an_english_word(string? locale, string word) =>
+        Assert.Equal(word, SystemFacts.LanguageOfLocale(locale));
+
+    [Fact]
+    public void The_device_identifier_is_stable_and_differs_per_game()
+    {
+        Assert.Equal(SystemFacts.DeviceIdentifier("Mossline"), SystemFacts.DeviceIdentifier("Mossline"));
+        Assert.NotEqual(SystemFacts.DeviceIdentifier("Mossline"), SystemFacts.DeviceIdentifier("Other"));
+        Assert.Equal(32, SystemFacts.DeviceIdentifier("Mossline").Length);
+        // Loopback alone is enough to host and join on this machine.
+        Assert.Equal(Reachability.ViaLocalArea, SystemFacts.Reachability);
+    }
+
     [Fact]
     public void Each_app_has_its_own_headless_outside_world()
     {
