@@ -38,7 +38,7 @@ public sealed class PlatformTests
         Assert.Equal(word, SystemFacts.LanguageOfLocale(locale));
 
     [Fact]
-    public void The_device_identifier_is_stable_and_differs_per_game()
+    public void Device_identifiers_are_stable_per_game_and_loopback_counts_as_reachable()
     {
         Assert.Equal(SystemFacts.DeviceIdentifier("Mossline"), SystemFacts.DeviceIdentifier("Mossline"));
         Assert.NotEqual(SystemFacts.DeviceIdentifier("Mossline"), SystemFacts.DeviceIdentifier("Other"));
