@@ -14,6 +14,7 @@ internal static class EngineSystems
             new Input.InputSystem(app),
             new Content.SceneIds(app),
             new Physics.PhysicsWorld(app),
+            new Navigation.NavWorld(app),
             new Ui.UiSystem(app),
             new Animation.AnimationSystem(app),
             new Graphics.Cameras.CameraSystem(app),
