@@ -10,10 +10,10 @@ public sealed partial class AudioSource
 
     public void PlayDelayed(float seconds)
     {
-        if (!IsActiveAndEnabled || Clip is null)
+        if (!IsActiveAndEnabled || Clip is null && Stream is null)
             return;
         StopMain();
-        main = System.Start(this, Clip, 1, Loop, isOneShot: false);
+        main = System.Start(this, Clip, Clip is null ? Stream : null, 1, Loop, isOneShot: false);
         main.Time = startAt;
         main.Delay = MathF.Max(0, seconds);
         startAt = 0;
@@ -47,6 +47,7 @@ public sealed partial class AudioSource
         System.Start(
             this,
             clip,
+            null,
             float.IsNaN(volumeScale) ? 0 : Math.Max(0, volumeScale),
             loop: false,
             isOneShot: true
@@ -83,7 +84,7 @@ public sealed partial class AudioSource
 
     protected override void OnEnable()
     {
-        if (PlayOnEnable && Clip is not null)
+        if (PlayOnEnable && (Clip is not null || Stream is not null))
             Play();
     }
 

@@ -17,6 +17,16 @@ public sealed partial class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    [NotCopied]
+    IAudioStream? stream;
+
+    /// <summary>Sound pulled while it plays (a remote voice), used when there is no clip. Copies do not share it.</summary>
+    public IAudioStream? Stream
+    {
+        get => stream;
+        set => stream = value;
+    }
+
     /// <summary>0 to 1; anything below 0 is silence and NaN counts as 0.</summary>
     public float Volume
     {

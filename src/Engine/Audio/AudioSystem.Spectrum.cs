@@ -49,16 +49,17 @@ public sealed partial class AudioSystem
         double step = 1.0 / OutputRate;
         foreach (var v in voices)
         {
-            if (!v.Audible)
+            // A stream's samples are the speakers' to pull; taking them here would lose them.
+            if (!v.Audible || v.Clip is not { } clip)
                 continue;
-            double length = v.Clip.Length;
+            double length = clip.Length;
             double pitch = v.Source.Pitch;
             for (int i = 0; i < into.Length; i++)
             {
                 double t = v.Time - (into.Length - 1 - i) * step * pitch;
                 if (v.Loop && length > 0)
                     t = ((t % length) + length) % length;
-                into[i] += v.Clip.SampleAt(t) * v.Gain;
+                into[i] += clip.SampleAt(t) * v.Gain;
             }
         }
     }

@@ -34,9 +34,16 @@ public sealed partial class AudioSystem(App app) : AppSystem(app)
     /// <summary>Samples per second of what the listener hears, for the spectrum and the speakers.</summary>
     public int OutputRate { get; set; } = 48000;
 
-    internal Voice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
+    internal Voice Start(
+        AudioSource source,
+        AudioClip? clip,
+        IAudioStream? stream,
+        float volumeScale,
+        bool loop,
+        bool isOneShot
+    )
     {
-        var v = new Voice(++nextVoiceId, source, clip, volumeScale, loop, isOneShot);
+        var v = new Voice(++nextVoiceId, source, clip, stream, volumeScale, loop, isOneShot);
         if (isOneShot)
             source.oneShots++;
         voices.Add(v);
@@ -105,8 +112,11 @@ public sealed partial class AudioSystem(App app) : AppSystem(app)
             dt = -v.Delay;
             v.Delay = 0;
         }
-        double length = v.Clip.Length;
         v.Time += dt * v.Source.Pitch;
+        // A stream has no end of its own; it plays until it is stopped.
+        if (v.Clip is null)
+            return;
+        double length = v.Clip.Length;
         if (v.Time < length)
             return;
         if (v.Loop && length > 0)

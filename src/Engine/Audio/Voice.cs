@@ -9,11 +9,20 @@ namespace Mossline.Engine.Audio;
 /// </summary>
 public sealed class Voice
 {
-    internal Voice(int id, AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
+    internal Voice(
+        int id,
+        AudioSource source,
+        AudioClip? clip,
+        IAudioStream? stream,
+        float volumeScale,
+        bool loop,
+        bool isOneShot
+    )
     {
         Id = id;
         Source = source;
         Clip = clip;
+        Stream = stream;
         VolumeScale = volumeScale;
         Loop = loop;
         IsOneShot = isOneShot;
@@ -21,7 +30,13 @@ public sealed class Voice
 
     public int Id { get; }
     public AudioSource Source { get; }
-    public AudioClip Clip { get; }
+
+    /// <summary>The clip sounding; null for a stream.</summary>
+    public AudioClip? Clip { get; }
+
+    /// <summary>Sound pulled while it plays, such as a remote voice; null for a clip.</summary>
+    public IAudioStream? Stream { get; }
+
     public float VolumeScale { get; }
     public bool Loop { get; }
     public bool IsOneShot { get; }

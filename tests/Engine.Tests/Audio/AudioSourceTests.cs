@@ -132,6 +132,39 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(voice.Source.IsAlive);
     }
 
+    sealed class Hiss : IAudioStream
+    {
+        public int Pulled;
+        public int SampleRate => 16000;
+        public int FrameSamples => 320;
+
+        public bool Pull(Span<short> frame)
+        {
+            Pulled++;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_streamed_voice_plays_until_stopped_and_still_sounds_under_a_parent_of_scale_zero()
+    {
+        var stream = new Hiss();
+        var s = Source();
+        s.Clip = null;
+        s.Stream = stream;
+        s.Play();
+        var parent = new GameObject(app, "player head") { Transform = { LocalScale = Vector3.Zero } };
+        s.Transform.SetParent(parent.Transform);
+        Run(5);
+        Assert.True(s.IsPlaying);
+        var voice = Assert.Single(app.Audio.Voices);
+        Assert.Same(stream, voice.Stream);
+        Assert.Null(voice.Clip);
+        Assert.Equal(0, stream.Pulled);
+        s.Stop();
+        Assert.Empty(app.Audio.Voices);
+    }
+
     [Fact]
     public void One_shots_layer_over_the_clip_count_as_playing_and_stop_with_the_source()
     {
