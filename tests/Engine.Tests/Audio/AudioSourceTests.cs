@@ -179,3 +179,25 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Empty(app.Audio.Voices);
     }
 }
+
+public sealed class RequiredSourceTests
+{
+    [RequiresComponent(typeof(AudioSource))]
+    sealed class Footsteps : Component;
+
+    [Fact]
+    public void A_component_that_needs_a_source_brings_one_and_marks_it_as_needed()
+    {
+        using var app = new App(new AppOptions());
+        var walker = new GameObject(app, "walker");
+        walker.AddComponent<Footsteps>();
+        var source = Assert.Single(walker.GetComponents<AudioSource>());
+        walker.AddComponent<Footsteps>();
+        Assert.Single(walker.GetComponents<AudioSource>());
+        Assert.True(RequiresComponentAttribute.IsRequired(walker, typeof(AudioSource)));
+        Assert.False(
+            RequiresComponentAttribute.IsRequired(new GameObject(app, "radio"), typeof(AudioSource))
+        );
+        Assert.Same(source, walker.Components[1]);
+    }
+}
