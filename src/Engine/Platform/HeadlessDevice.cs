@@ -38,4 +38,14 @@ public sealed class HeadlessDevice : IDevice
     public int TargetFrameRate { get; set; } = -1;
     public SafeArea SafeArea => new(0, 0, Resolution.Width, Resolution.Height);
     public float Dpi { get; set; } = 96;
+    public string OperatingSystemName { get; set; } = Environment.OSVersion.VersionString;
+    public string GraphicsDeviceName { get; set; } = "none";
+    public string GraphicsApi { get; set; } = "none";
+    public int GraphicsMemoryMegabytes { get; set; }
+    public bool HasMicrophonePermission { get; set; } = true;
+
+    /// <summary>How many times the game asked for the microphone.</summary>
+    public int MicrophoneRequests { get; private set; }
+
+    public void RequestMicrophonePermission() => MicrophoneRequests++;
 }

@@ -53,4 +53,20 @@ public interface IDevice
 
     /// <summary>Pixels per inch.</summary>
     float Dpi { get; }
+
+    /// <summary>"Linux 6.8", "Windows 11" and the like, for logs and reports.</summary>
+    string OperatingSystemName { get; }
+
+    /// <summary>The graphics adapter's name, and the interface used to draw ("OpenGL 3.3").</summary>
+    string GraphicsDeviceName { get; }
+
+    string GraphicsApi { get; }
+
+    int GraphicsMemoryMegabytes { get; }
+
+    /// <summary>Whether the player let the game use the microphone; desktops always have.</summary>
+    bool HasMicrophonePermission { get; }
+
+    /// <summary>Asks the player for the microphone where the system wants that asked; elsewhere does nothing.</summary>
+    void RequestMicrophonePermission();
 }
