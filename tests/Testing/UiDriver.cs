@@ -66,11 +66,10 @@ public static class UiDriver
         apps.Step();
     }
 
-    /// <summary>Types text into whatever has the keyboard.</summary>
+    /// <summary>Types text into whatever has the keyboard; the input system passes it on to the interface.</summary>
     public static void Type(this TestApps apps, App app, string text)
     {
         app.GetSystem<InputSystem>().Type(text);
-        app.GetSystem<UiSystem>().Input.Type(text);
         apps.Step();
     }
 }
