@@ -30,11 +30,12 @@ public static class UiDriver
             Assert.Fail(
                 $"The button '{caption}' is covered at {centre} by '{hit?.GameObject.Path ?? "nothing"}'."
             );
-        ui.Input.MoveTo(centre);
+        var input = app.GetSystem<InputSystem>();
+        input.MoveMouse(centre);
         apps.Step();
-        ui.Input.Press(PointerButton.Left);
+        input.ButtonDown(MouseButton.Left);
         apps.Step();
-        ui.Input.Release(PointerButton.Left);
+        input.ButtonUp(MouseButton.Left);
         apps.Step();
     }
 
