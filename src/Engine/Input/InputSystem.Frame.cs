@@ -17,6 +17,8 @@ public sealed partial class InputSystem
         {
             Apply(e);
             Forward(e);
+            if (MouseActsAsTouch)
+                ApplyAsFinger(e);
         }
         queue.Clear();
         ForwardCapture();
@@ -76,6 +78,21 @@ public sealed partial class InputSystem
                 fingers[i] = fingers[i] with { Position = e.Value, Lifted = true };
                 break;
         }
+    }
+
+    const int MouseFinger = 0;
+
+    void ApplyAsFinger(InputEvent e)
+    {
+        if (e.Kind == InputEventKind.ButtonDown && e.Code == (int)MouseButton.Left)
+            Apply(new InputEvent(InputEventKind.TouchDown, MouseFinger, MousePosition));
+        else if (e.Kind == InputEventKind.ButtonUp && e.Code == (int)MouseButton.Left)
+            Apply(new InputEvent(InputEventKind.TouchUp, MouseFinger, MousePosition));
+        else if (
+            e.Kind == InputEventKind.MousePosition
+            && (buttons[(int)MouseButton.Left] & ButtonState.Held) != 0
+        )
+            Apply(new InputEvent(InputEventKind.TouchMove, MouseFinger, e.Value));
     }
 
     static void Press(ref ButtonState s)

@@ -63,6 +63,12 @@ public sealed partial class InputSystem(App app) : AppSystem(app)
     /// <summary>Whether the pointer is over the window; the window reports it, and the interface hovers nothing while it is not.</summary>
     public bool PointerInWindow { get; set; } = true;
 
+    /// <summary>
+    /// Plays the game as on a phone: the left button is also finger 0, pressed where the pointer is and
+    /// dragged with it, so the touch controls can be used with a mouse.
+    /// </summary>
+    public bool MouseActsAsTouch { get; set; }
+
     /// <summary>Whether the device has a touch screen (or the game is played with the mouse as a finger).</summary>
     public bool TouchSupported { get; set; }
 

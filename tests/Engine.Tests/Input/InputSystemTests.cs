@@ -213,6 +213,26 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Fact]
+    public void With_the_mouse_as_a_finger_the_left_button_drags_finger_zero()
+    {
+        Input.MouseActsAsTouch = true;
+        Input.MoveMouse(new Vector2(100, 50));
+        Input.ButtonDown(MouseButton.Left);
+        app.Step(0.02f);
+        Assert.Equal([(0, TouchPhase.Began)], Input.Touches.Select(t => (t.Id, t.Phase)));
+        Input.MoveMouse(new Vector2(130, 50));
+        app.Step(0.02f);
+        Assert.Equal(new Vector2(30, 0), Input.Touches[0].Delta);
+        Input.ButtonUp(MouseButton.Left);
+        Input.MoveMouse(new Vector2(300, 300));
+        app.Step(0.02f);
+        Assert.Equal(TouchPhase.Ended, Input.Touches[0].Phase);
+        Assert.Equal(new Vector2(130, 50), Input.Touches[0].Position);
+        app.Step(0.02f);
+        Assert.Empty(Input.Touches);
+    }
+
+    [Fact]
     public void Unknown_control_paths_are_reported_and_leave_the_rest_working()
     {
         var asset = new InputActions
