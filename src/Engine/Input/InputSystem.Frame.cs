@@ -14,8 +14,12 @@ public sealed partial class InputSystem
         ForgetLiftedFingers();
 
         foreach (var e in queue)
+        {
             Apply(e);
+            Forward(e);
+        }
         queue.Clear();
+        ForwardCapture();
 
         typedThisFrame = typed.Length == 0 ? "" : typed.ToString();
         // The first movement after the pointer is captured is the jump to the window's centre.
@@ -25,7 +29,7 @@ public sealed partial class InputSystem
         MouseScroll = Math.Clamp(pendingWheel, -NotchesPerFrame, NotchesPerFrame);
         pendingWheel -= MouseScroll;
         BuildTouches();
-        withholdKeys = TextInputFocused;
+        withholdKeys = TextInputFocused || InterfaceWantsKeyboard;
 
         foreach (var set in sets.Values)
             set.Refresh(this);

@@ -93,6 +93,8 @@ public sealed class InputSystemTests : IDisposable
         Assert.True(move.Length() <= 1.000001f);
         if (held.Length == 1)
             Assert.Equal(new Vector2(x, y), move);
+        Assert.Equal(MathF.Sign(x), Input.GetAxis("Horizontal"));
+        Assert.Equal(MathF.Sign(y), Input.GetAxis("Vertical"));
     }
 
     [Fact]
@@ -152,6 +154,20 @@ public sealed class InputSystemTests : IDisposable
         Assert.Equal(Vector2.UnitX, move.ReadVector2());
         Input.KeyUp(Key.D);
         move.WriteValue(Vector2.Zero);
+        app.Step(0.02f);
+        Assert.Equal(Vector2.Zero, move.ReadVector2());
+    }
+
+    [Fact]
+    public void An_action_writer_bound_to_a_stick_drives_the_action_until_it_is_switched_off()
+    {
+        var move = Input.Defaults.FindAction("Move")!;
+        var writer = new GameObject(app, "stick").AddComponent<InputActionWriter>();
+        writer.Action = "Player/Move";
+        writer.Write(new Vector2(0, -0.6f));
+        app.Step(0.02f);
+        Assert.Equal(new Vector2(0, -0.6f), move.ReadVector2());
+        writer.Enabled = false;
         app.Step(0.02f);
         Assert.Equal(Vector2.Zero, move.ReadVector2());
     }
