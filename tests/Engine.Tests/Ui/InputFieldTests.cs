@@ -158,6 +158,10 @@ public class InputFieldTests
         var run = ui.Ui.DrawLayers[0].Items.First(i => i.Kind == UiDrawKind.Text);
         Assert.True(run.Clipped);
         Assert.Equal(new Mossline.Engine.Ui.UiRect(0, 0, 100, 40), run.Clip);
+        // Trailing spaces take room too.
+        ui.Ui.Input.Type("     ");
+        ui.Step();
+        Assert.InRange(text.CaretPosition(field.CaretPosition).X, 90, 100);
         field.Key(UiKey.Home);
         Assert.Equal(0, text.CaretPosition(0).X, 3);
         field.Text = "short";

@@ -142,7 +142,9 @@ public sealed class InputField
             scroll = caretX - width;
         if (caretX - scroll < 0)
             scroll = caretX;
-        textComponent.scroll = Math.Clamp(scroll, 0, Math.Max(0, layout.Width - width));
+        // Trailing spaces count here, though aligned lines leave them out of their width.
+        float full = layout.Lines.Count == 0 ? 0 : layout.CaretX(text.Length);
+        textComponent.scroll = Math.Clamp(scroll, 0, Math.Max(0, full - width));
     }
 
     const float CaretWidth = 2;
@@ -269,6 +271,8 @@ public sealed class InputField
         var next = rest.Insert(at, insert);
         caret = anchor = at + insert.Length;
         SetText(next, notify: true);
+        // Typing over a selection with the same text changes nothing but the caret.
+        KeepCaretInView();
     }
 
     public void Key(UiKey key, KeyModifiers mods = KeyModifiers.None)
