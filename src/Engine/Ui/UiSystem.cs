@@ -52,7 +52,7 @@ public sealed partial class UiSystem : AppSystem
             App.Log.Warning($"'{asker.GameObject.Path}' asks for the style '{name}', which does not exist.");
     }
 
-    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public Platform.IClipboard Clipboard => App.Options.Platform.Clipboard;
 
     public ImmediateUi Immediate { get; }
 

@@ -96,13 +96,13 @@ public class InputFieldTests
         using var ui = new UiFixture();
         var field = Field(ui, ContentType.IntegerNumber, limit: 6);
         field.ActivateInputField();
-        ui.Ui.Clipboard.SetText("-12a3\n4567");
+        ui.Ui.Clipboard.Text = "-12a3\n4567";
         Key(ui, UiKey.V, KeyModifiers.Control);
         Assert.Equal("-12345", field.text);
         Key(ui, UiKey.A, KeyModifiers.Control);
         Key(ui, UiKey.X, KeyModifiers.Control);
         Assert.Equal("", field.text);
-        Assert.Equal("-12345", ui.Ui.Clipboard.GetText());
+        Assert.Equal("-12345", ui.Ui.Clipboard.Text);
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public class InputFieldTests
         Assert.Equal("••••", field.textComponent!.text);
         Key(ui, UiKey.A, KeyModifiers.Control);
         Key(ui, UiKey.C, KeyModifiers.Control);
-        Assert.Equal("", ui.Ui.Clipboard.GetText());
+        Assert.Equal("", ui.Ui.Clipboard.Text);
         field.Text = "much too long";
         Assert.Equal("much", field.text);
     }

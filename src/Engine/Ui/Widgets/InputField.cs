@@ -328,17 +328,17 @@ public sealed class InputField
                 break;
             case UiKey.C when control:
                 if (HasSelection && !InputFilter.Masked(contentType))
-                    System.Clipboard.SetText(SelectedText);
+                    System.Clipboard.Text = SelectedText;
                 break;
             case UiKey.X when control:
                 if (HasSelection && !InputFilter.Masked(contentType))
                 {
-                    System.Clipboard.SetText(SelectedText);
+                    System.Clipboard.Text = SelectedText;
                     Replace("");
                 }
                 break;
             case UiKey.V when control:
-                Paste(System.Clipboard.GetText());
+                Paste(System.Clipboard.Text);
                 break;
         }
         KeepCaretInView();
