@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -9,7 +10,7 @@ namespace Mossline.Engine.Ui;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public UiColor color = UiColor.White;
+    public Color color = Color.White;
     public bool raycastTarget = true;
 
     /// <summary>A named style applied when the graphic is switched on; null keeps its own values.</summary>
@@ -34,7 +35,7 @@ public abstract class Graphic : Component
     /// Takes what a style says about this kind of graphic, for the values still at their defaults: a
     /// value that content or code gave explicitly wins over the style.
     /// </summary>
-    public virtual void ApplyStyle(UiStyle s) => color = Unless(color, UiColor.White, s.background);
+    public virtual void ApplyStyle(UiStyle s) => color = Unless(color, Color.White, s.background);
 
     /// <summary>The styled value when the current one is still the default, else the current one.</summary>
     protected internal static T Unless<T>(T current, T byDefault, T styled) =>

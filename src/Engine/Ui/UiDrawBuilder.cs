@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Ui;
 
@@ -73,7 +74,7 @@ internal sealed class UiDrawBuilder
 
     public void Quad(
         Graphic g,
-        UiColor color,
+        Color color,
         string? sprite,
         float cornerRadius,
         float fill,
@@ -90,7 +91,7 @@ internal sealed class UiDrawBuilder
         Add(item);
     }
 
-    public void Texture(Graphic g, UiColor color, string? texture, UiRect uv)
+    public void Texture(Graphic g, Color color, string? texture, UiRect uv)
     {
         var item = Box(UiDrawKind.Texture, g.Rect.Rect, color);
         item.Asset = texture;
@@ -99,7 +100,7 @@ internal sealed class UiDrawBuilder
     }
 
     /// <summary>A plain quad given in the current space, such as a caret or a selection band.</summary>
-    public void Quad(UiRect local, UiColor color, float cornerRadius = 0)
+    public void Quad(UiRect local, Color color, float cornerRadius = 0)
     {
         var item = Box(UiDrawKind.Quad, local, color);
         item.CornerRadius = cornerRadius * Scale();
@@ -115,7 +116,7 @@ internal sealed class UiDrawBuilder
         FontWeight weight,
         bool italic,
         float fontSize,
-        UiColor color
+        Color color
     )
     {
         var item = new UiDrawItem
@@ -136,7 +137,7 @@ internal sealed class UiDrawBuilder
         Add(item);
     }
 
-    UiDrawItem Box(UiDrawKind kind, UiRect local, UiColor color)
+    UiDrawItem Box(UiDrawKind kind, UiRect local, Color color)
     {
         var center = Vector2.Transform(local.Center, toLayer);
         var size = local.Size * new Vector2(ScaleX(), ScaleY());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Ui;
@@ -107,7 +108,7 @@ public class DrawListTests
         var text = go.AddComponent<Text>();
         text.style = "warning";
         go.SetActive(true);
-        Assert.Equal(UiColor.Hex("#FFEEDD"), text.color);
+        Assert.Equal(Color.Hex("#FFEEDD"), text.color);
         Assert.Equal(30, text.fontSize);
         // A value given explicitly wins over the style.
         var own = ui.Rect("own").GameObject;
@@ -116,7 +117,7 @@ public class DrawListTests
         ownText.style = "warning";
         ownText.fontSize = 18;
         own.SetActive(true);
-        Assert.Equal((18f, UiColor.Hex("#FFEEDD")), (ownText.fontSize, ownText.color));
+        Assert.Equal((18f, Color.Hex("#FFEEDD")), (ownText.fontSize, ownText.color));
         var error = Assert.Throws<InvalidDataException>(() =>
             ui.Ui.Styles.LoadYaml("x:\n  colour: \"#000\"\n")
         );

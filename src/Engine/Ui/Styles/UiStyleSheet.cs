@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mossline.Engine.Maths;
 using YamlDotNet.RepresentationModel;
 
 namespace Mossline.Engine.Ui;
@@ -107,22 +108,22 @@ public sealed class UiStyleSheet
             case "base":
                 break;
             case "background":
-                s.background = Color(v, at);
+                s.background = ColorValue(v, at);
                 break;
             case "text":
-                s.text = Color(v, at);
+                s.text = ColorValue(v, at);
                 break;
             case "normal":
-                s.normal = Color(v, at);
+                s.normal = ColorValue(v, at);
                 break;
             case "highlighted":
-                s.highlighted = Color(v, at);
+                s.highlighted = ColorValue(v, at);
                 break;
             case "pressed":
-                s.pressed = Color(v, at);
+                s.pressed = ColorValue(v, at);
                 break;
             case "disabled":
-                s.disabled = Color(v, at);
+                s.disabled = ColorValue(v, at);
                 break;
             case "fontWeight":
                 s.fontWeight = Enum.TryParse<FontWeight>(v, out var w)
@@ -146,8 +147,8 @@ public sealed class UiStyleSheet
         }
     }
 
-    static UiColor Color(string v, string at) =>
-        UiColor.TryParseHex(v, out var c)
+    static Color ColorValue(string v, string at) =>
+        Color.TryParseHex(v, out var c)
             ? c
             : throw new InvalidDataException($"{at}: '{v}' is no hex colour.");
 

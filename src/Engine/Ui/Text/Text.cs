@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -31,8 +32,8 @@ public sealed class InputField
 
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder;
-    public UiColor caretColor = UiPalette.Amber;
-    public UiColor selectionColor = UiPalette.Amber.WithAlpha(0.35f);
+    public Color caretColor = UiPalette.Amber;
+    public Color selectionColor = UiPalette.Amber.WithAlpha(0.35f);
 
     public EventList<string> onValueChanged = new();
     public EventList<string> onSubmit = new();

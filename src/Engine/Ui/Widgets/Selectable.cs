@@ -1,3 +1,4 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -16,10 +17,10 @@ public abstract class Selectable
 {
     public bool interactable = true;
     public Graphic? targetGraphic;
-    public UiColor normalColor = UiPalette.Raised;
-    public UiColor highlightedColor = UiPalette.RaisedHover;
-    public UiColor pressedColor = UiPalette.RaisedPressed;
-    public UiColor disabledColor = UiPalette.Disabled;
+    public Color normalColor = UiPalette.Raised;
+    public Color highlightedColor = UiPalette.RaisedHover;
+    public Color pressedColor = UiPalette.RaisedPressed;
+    public Color disabledColor = UiPalette.Disabled;
     public float fadeSeconds = UiStyle.DefaultFadeSeconds;
 
     /// <summary>A named style for the state colours (and the label, for widgets that have one).</summary>
@@ -106,7 +107,7 @@ public abstract class Selectable
     }
 
     /// <summary>The colour the target graphic should show now.</summary>
-    public UiColor StateColor =>
+    public Color StateColor =>
         !IsInteractable ? disabledColor
         : held ? pressedColor
         : hovered ? highlightedColor
@@ -133,13 +134,13 @@ public abstract class Selectable
             ShowState();
     }
 
-    IEnumerable<Wait> Fade(Graphic g, UiColor to)
+    IEnumerable<Wait> Fade(Graphic g, Color to)
     {
         var from = g.color;
         float t = 0;
         while (t < fadeSeconds)
         {
-            g.color = UiColor.Lerp(from, to, t / fadeSeconds);
+            g.color = Color.Lerp(from, to, t / fadeSeconds);
             yield return Wait.Frame;
             t += App.Time.UnscaledDeltaTime;
         }
