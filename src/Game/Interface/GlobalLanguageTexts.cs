@@ -5,7 +5,7 @@ namespace Mossline.Game.Interface;
 /// <summary>
 /// The text table of a scene. Its direct children are the rows, and text number N is the child at
 /// position N: every look-up rests on that, so each row states its number and the table reports a row
-/// that stands in the wrong place.
+/// that stands in the wrong place. A free number is a retired row, which holds no text.
 /// </summary>
 public sealed class GlobalLanguageTexts : Component
 {
@@ -24,9 +24,14 @@ public sealed class GlobalLanguageTexts : Component
 
     protected override void Awake()
     {
+        bool firstLanguage = App.Prefs.GetString(StoredKeys.Language).Length == 0;
         languageSet();
         CollectRows();
         ReportMisplacedRows();
+        // Rows made before a language existed are empty; they show the chosen one from the start.
+        if (firstLanguage)
+            foreach (var row in languageQuickTexts)
+                row.refreshLanguage();
     }
 
     protected override void OnEnable() => App.SetInstance(this);
@@ -112,7 +117,7 @@ public sealed class GlobalLanguageTexts : Component
             var row = children[i].GameObject.GetComponent<LanguageQuickText>();
             if (row is null)
                 App.Log.Error($"Text table row {i} ('{children[i].GameObject.Name}') has no texts.");
-            else if (row.childOrder != i)
+            else if (!row.deactived && row.childOrder != i)
                 App.Log.Error(
                     $"Text table row {i} says it is number {row.childOrder}; text numbers are positions."
                 );
