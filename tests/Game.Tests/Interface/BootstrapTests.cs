@@ -101,6 +101,24 @@ public class BootstrapTests
     }
 
     [Fact]
+    public void The_bootstrap_copies_its_record_both_ways_and_logs_each_real_it_stores()
+    {
+        using var apps = new TestApps();
+        var app = apps.Start();
+        var (boot, _) = Place(app, new FakeDevice());
+        var lines = new List<string>();
+        app.Log.Written += e => lines.Add(e.Message);
+        boot.setAllClouds(true);
+        Assert.Equal((0.8f, 50), (app.Prefs.GetFloat("sfx_sound"), app.Prefs.GetInt("level_experience")));
+        Assert.Contains("sfx_sound SET TO 0.8", lines);
+        Assert.Equal(10, lines.Count(l => l.Contains(" SET TO ")));
+
+        app.Prefs.SetInt("level", 9);
+        boot.setAllClouds(false);
+        Assert.Equal(9, boot.SteamStorage.level);
+    }
+
+    [Fact]
     public void Another_system_language_is_taken_only_when_the_table_lists_it_by_that_word()
     {
         Assert.Equal("German", LanguageChoice.ForSystem("German", ["tr", "en", "German"]));

@@ -1,5 +1,6 @@
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
+using CsCheck;
 using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
 using Mossline.Testing;
@@ -145,6 +146,22 @@ public class SaveFileTests
 
         var rewritten = SaveLoadFile.Load(null, app)!;
         Assert.Equal(Values(defaults), Values(rewritten));
+    }
+
+    [Fact]
+    public void No_change_to_a_good_file_makes_reading_it_throw()
+    {
+        var good = SaveLoadFile.Encode(Sample());
+        Gen.Select(Gen.Int[0, good.Length - 1], Gen.Byte, Gen.Int[1, good.Length])
+            .Sample(
+                (at, value, length) =>
+                {
+                    var bytes = good.ToArray();
+                    bytes[at] = value;
+                    SaveLoadFile.Decode(bytes.AsSpan(0, length));
+                },
+                iter: 20000
+            );
     }
 
     [Fact]

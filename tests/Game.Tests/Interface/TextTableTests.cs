@@ -83,6 +83,31 @@ public class TextTableTests
     }
 
     [Fact]
+    public void A_label_feeds_its_alternates_renames_its_object_and_fits_its_height()
+    {
+        using var apps = new TestApps();
+        var app = apps.Start();
+        app.Prefs.SetString("lan", "en");
+        var table = Table(app);
+        var box = GameObject.Create(app, "Box", new RectTransform()).Transform as RectTransform;
+        var matched = GameObject.Create(app, "Matched", new RectTransform()).Transform as RectTransform;
+        box!.SizeDelta = new(120, 10);
+        matched!.SizeDelta = new(300, 40);
+        var label = Label(app, table, "1");
+        label.alternateTexts = [new GameObject(app, "Shadow").AddComponent<Text>()];
+        label.alsoSetThisObjectNameToSameAsText = true;
+        label.rectTransformforscaling = box;
+        label.rectTransformformatcher = matched;
+        label.refreshIT();
+
+        Assert.Equal(("Door", "Door"), (label.alternateTexts[0].text, label.GameObject.Name));
+        Assert.Equal(new System.Numerics.Vector2(120, 41.8f), box.Size);
+
+        table.refresh();
+        Assert.Equal(["0| Evet", "1| Kapı", "2| Yalnız"], table.languageQuickTexts.Select(r => r.Name));
+    }
+
+    [Fact]
     public void A_language_without_a_slot_shows_nothing_on_labels_and_keeps_the_quick_text()
     {
         using var apps = new TestApps();
