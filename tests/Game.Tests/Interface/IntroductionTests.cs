@@ -46,6 +46,8 @@ public class IntroductionTests
                 "The night shift at Mossline Data",
                 Find(app, "UI/Title/Tagline").GetComponent<Text>()!.text
             );
+            apps.StepFor(2);
+            Assert.Equal(1f, title.GetComponent<CanvasGroup>()!.alpha, 0.01f);
         }
 
         var again = StartGame(later, folder, "Turkish");
