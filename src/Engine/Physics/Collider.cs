@@ -18,16 +18,37 @@ public abstract class Collider : Component
     /// <summary>The centre of the volume in the object's local space.</summary>
     public Vector3 center;
 
+    [NotCopied]
     internal PhysicsWorld? world;
+
+    [NotCopied]
     internal readonly List<ColliderShape> shapes = new();
+
+    [NotCopied]
     internal Rigidbody? host;
+
+    [NotCopied]
     internal Jitter2.Dynamics.RigidBody? ownBody;
+
+    [NotCopied]
     internal int id;
+
+    [NotCopied]
     internal int slot = -1;
+
+    [NotCopied]
     internal int seenVersion = int.MinValue;
+
+    [NotCopied]
     internal Vector3 builtScale;
+
+    [NotCopied]
     internal bool builtTrigger;
+
+    [NotCopied]
     internal int movedStep = -1;
+
+    [NotCopied]
     internal int queryStamp;
 
     public bool IsTrigger

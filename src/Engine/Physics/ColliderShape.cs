@@ -16,10 +16,3 @@ internal sealed class ColliderShape(
     /// <summary>Where the primitive sits in the collider's own (scaled) frame, before the body pose.</summary>
     public ShapePlacement Local;
 }
-
-/// <summary>A primitive's offset and linear map (rotation and scale) within its collider's frame.</summary>
-internal struct ShapePlacement
-{
-    public System.Numerics.Vector3 Offset;
-    public System.Numerics.Matrix4x4 Linear;
-}

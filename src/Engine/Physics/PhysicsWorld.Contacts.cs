@@ -73,7 +73,8 @@ public sealed partial class PhysicsWorld
                 other.queryStamp = token;
                 if (!c.isTrigger && !other.isTrigger)
                     continue;
-                if (c.host is not null && c.host == other.host)
+                // Volumes of one object or one body are parts of one thing and never meet.
+                if ((c.host is not null && c.host == other.host) || c.GameObject == other.GameObject)
                     continue;
                 if (!Overlaps(c, other))
                     continue;

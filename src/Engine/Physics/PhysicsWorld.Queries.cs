@@ -144,7 +144,9 @@ public sealed partial class PhysicsWorld
             if (owner.queryStamp == token)
             {
                 // A mesh is met by several triangles; keep the nearest.
-                int at = hitScratch.FindIndex(h => h.Collider == owner);
+                int at = hitScratch.Count - 1;
+                while (at >= 0 && hitScratch[at].Collider != owner)
+                    at--;
                 if (at >= 0 && hitScratch[at].Distance <= lambda)
                     continue;
                 if (at >= 0)

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
     readonly List<Rigidbody> bodies = new();
     readonly List<(RigidBodyShape, ShapePlacement)> primitives = new();
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    internal readonly List<SightTarget> sightTargets = new();
     int nextColliderId;
     int syncedFrame = -1;
     bool disposed;
@@ -36,6 +37,11 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
             Gravity = new JVector(0, -9.81f, 0),
         };
         CreateQueryFilters();
+        // Layer names live in the content's layer file; code asks for them by name through this table.
+        if (Content.ContentScenes.Of(app) is { } content)
+            foreach (var (name, layer) in content.Library.Names.Layers)
+                if (layer is >= 0 and < Layers.Count)
+                    Layers[layer] = name;
     }
 
     /// <summary>The physics of an app.</summary>
@@ -49,8 +55,10 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
         set => world.Gravity = value;
     }
 
-    /// <summary>Colliders that are switched on, in the order they joined.</summary>
+    /// <summary>How many colliders are switched on.</summary>
     public int ColliderCount => colliders.Count;
+
+    internal IReadOnlyList<Collider> Colliders => colliders;
 
     protected internal override void FixedStep(float seconds)
     {
@@ -64,6 +72,7 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
         UpdateTriggers();
         UpdateCollisions();
         DeliverContacts();
+        UpdateFlats();
     }
 
     /// <summary>
@@ -300,8 +309,6 @@ public sealed partial class PhysicsWorld : AppSystem, IDisposable
                 MarkMoved(c);
             }
     }
-
-    internal bool IsSolidFor(ColliderShape shape) => !shape.Owner.isTrigger && shape.Owner.world == this;
 
     /// <summary>Keeps triggers out of the solver: they report overlaps and push nothing.</summary>
     sealed class SolidPairs : IBroadPhaseFilter

@@ -22,17 +22,26 @@ public sealed class Rigidbody : Component
     public float angularDrag = 0.05f;
     public bool freezeRotation;
 
+    /// <summary>Sweeps the body between steps so that a fast one (a bullet) cannot pass through thin walls.</summary>
+    public bool continuousCollision;
+
+    [NotCopied]
     internal JBody? body;
+
+    [NotCopied]
     internal readonly List<Collider> hosted = new();
     Vector3 pendingAcceleration;
     Vector3 storedVelocity;
+
+    [NotCopied]
     int seenVersion = int.MinValue;
     float appliedMass = -1,
         appliedDrag = -1,
         appliedAngularDrag = -1;
     bool appliedKinematic,
         appliedGravity,
-        appliedFreeze;
+        appliedFreeze,
+        appliedContinuous;
 
     public Vector3 Velocity
     {
@@ -183,6 +192,11 @@ public sealed class Rigidbody : Component
             body.AffectedByGravity = useGravity;
             appliedGravity = useGravity;
             body.SetActivationState(true);
+        }
+        if (force || continuousCollision != appliedContinuous)
+        {
+            body.EnableCcd = continuousCollision;
+            appliedContinuous = continuousCollision;
         }
         if (force || mass != appliedMass || freezeRotation != appliedFreeze)
             ApplyMass();

@@ -14,6 +14,9 @@ internal enum ContactMoments
     TriggerExit = 4,
     CollisionEnter = 8,
     CollisionExit = 16,
+    TriggerEnter2D = 32,
+    TriggerStay2D = 64,
+    TriggerExit2D = 128,
     Known = 1 << 30,
 }
 
@@ -44,6 +47,20 @@ public abstract partial class Component
     protected virtual void OnCollisionEnter(Collision collision) { }
 
     protected virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>A flat collider began to overlap a flat trigger of this object, or this one touched it.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Each physics step while two flat colliders overlap, also at rest.</summary>
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+
+    internal void RaiseTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+
+    internal void RaiseTriggerStay2D(Collider2D other) => OnTriggerStay2D(other);
+
+    internal void RaiseTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
 
     internal void RaiseTriggerEnter(Collider other) => OnTriggerEnter(other);
 
@@ -78,6 +95,12 @@ public abstract partial class Component
             kinds |= ContactMoments.CollisionEnter;
         if (OverridesContact(type, nameof(OnCollisionExit), typeof(Collision)))
             kinds |= ContactMoments.CollisionExit;
+        if (OverridesContact(type, nameof(OnTriggerEnter2D), typeof(Collider2D)))
+            kinds |= ContactMoments.TriggerEnter2D;
+        if (OverridesContact(type, nameof(OnTriggerStay2D), typeof(Collider2D)))
+            kinds |= ContactMoments.TriggerStay2D;
+        if (OverridesContact(type, nameof(OnTriggerExit2D), typeof(Collider2D)))
+            kinds |= ContactMoments.TriggerExit2D;
         return kinds;
     }
 

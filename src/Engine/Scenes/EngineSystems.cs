@@ -14,9 +14,12 @@ internal static class EngineSystems
             new Input.InputSystem(app),
             new Content.SceneIds(app),
             new Physics.PhysicsWorld(app),
+            new Navigation.NavWorld(app),
             new Ui.UiSystem(app),
             new Animation.AnimationSystem(app),
             new Graphics.Cameras.CameraSystem(app),
             new Graphics.RenderWorld(app),
+            new Audio.AudioSystem(app),
+            new Video.VideoSystem(app),
         ];
 }

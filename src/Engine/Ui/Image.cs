@@ -20,8 +20,8 @@ public sealed class Image : Graphic
 
     public override void ApplyStyle(UiStyle s)
     {
-        color = s.background;
-        cornerRadius = s.cornerRadius;
+        color = Unless(color, UiColor.White, s.background);
+        cornerRadius = Unless(cornerRadius, 0f, s.cornerRadius);
     }
 
     internal override void Draw(UiDrawBuilder draw) =>

@@ -16,9 +16,13 @@ internal sealed class UiDrawBuilder
     UiRect clip;
     bool clipped;
 
+    // On the screen, text starts and upright edges sit on whole pixels so nothing draws blurred.
+    bool snap;
+
     public void Begin(UiDrawLayer target)
     {
         layer = target;
+        snap = target.IsOverlay;
         count = 0;
         changed = false;
     }
@@ -41,6 +45,21 @@ internal sealed class UiDrawBuilder
         alpha = groupAlpha;
         clip = clipRect;
         clipped = isClipped;
+    }
+
+    /// <summary>Narrows the clipping of the following items to a rectangle in the graphic's own space.</summary>
+    public void ClipTo(UiRect local)
+    {
+        var a = Vector2.Transform(local.Min, toLayer);
+        var b = Vector2.Transform(local.Max, toLayer);
+        var c = Vector2.Transform(new Vector2(local.X, local.YMax), toLayer);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), toLayer);
+        var box = UiRect.FromMinMax(
+            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+        );
+        clip = clipped ? clip.Intersect(box) : box;
+        clipped = true;
     }
 
     /// <summary>Sets the place for items drawn straight in layer space (immediate-mode panels).</summary>
@@ -102,7 +121,7 @@ internal sealed class UiDrawBuilder
         var item = new UiDrawItem
         {
             Kind = UiDrawKind.Text,
-            Min = Vector2.Transform(baselineStart, toLayer),
+            Min = Snap(Vector2.Transform(baselineStart, toLayer)),
             Rotation = Rotation(),
             Color = color.WithAlpha(color.A * alpha),
             Text = text,
@@ -121,12 +140,20 @@ internal sealed class UiDrawBuilder
     {
         var center = Vector2.Transform(local.Center, toLayer);
         var size = local.Size * new Vector2(ScaleX(), ScaleY());
+        var min = center - size * 0.5f;
+        float rotation = Rotation();
+        if (rotation == 0)
+        {
+            var max = Snap(min + size);
+            min = Snap(min);
+            size = max - min;
+        }
         return new UiDrawItem
         {
             Kind = kind,
-            Min = center - size * 0.5f,
+            Min = min,
             Size = size,
-            Rotation = Rotation(),
+            Rotation = rotation,
             Color = color.WithAlpha(color.A * alpha),
             Fill = 1,
             Clip = clip,
@@ -134,6 +161,8 @@ internal sealed class UiDrawBuilder
             Uv = new UiRect(0, 0, 1, 1),
         };
     }
+
+    Vector2 Snap(Vector2 p) => snap ? new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) : p;
 
     float ScaleX() => new Vector2(toLayer.M11, toLayer.M12).Length();
 

@@ -43,7 +43,16 @@ public sealed partial class UiSystem : AppSystem
 
     FontLibrary? fonts;
 
-    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>Applies a named style, or warns that the asker names one that does not exist.</summary>
+    internal void ApplyStyle(Component asker, string name, Action<UiStyle> apply)
+    {
+        if (Styles.TryGet(name, out var style))
+            apply(style);
+        else
+            App.Log.Warning($"'{asker.GameObject.Path}' asks for the style '{name}', which does not exist.");
+    }
+
+    public Platform.IClipboard Clipboard => App.Options.Platform.Clipboard;
 
     public ImmediateUi Immediate { get; }
 
@@ -80,7 +89,9 @@ public sealed partial class UiSystem : AppSystem
     {
         hoverChain.Clear();
         foreach (var p in presses)
-            p?.Reset();
+            p.Reset();
+        spareFingers.AddRange(fingers);
+        fingers.Clear();
         selected = null;
     }
 
@@ -113,7 +124,8 @@ public sealed partial class UiSystem : AppSystem
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition3D = Vector3.Zero;
+        if (rect.AnchoredPosition3D != Vector3.Zero)
+            rect.AnchoredPosition3D = Vector3.Zero;
         rect.SizeDelta = ScreenSize / factor;
         // An overlay canvas may hang under a moving object; its world pose is the screen's all the same.
         if (rect.Position != Vector3.Zero)
@@ -182,7 +194,7 @@ public sealed partial class UiSystem : AppSystem
         return a.registrationOrder > b.registrationOrder;
     }
 
-    /// <summary>True when a canvas layer's hidden state hides this node: a switched-off canvas on the way.</summary>
+    /// <summary>True when a canvas on this node keeps it out of the layer: switched off, or a layer of its own.</summary>
     static bool HiddenByCanvas(GameObject node, Canvas layer)
     {
         var components = node.Components;

@@ -5,9 +5,6 @@ using static Mossline.Engine.Tests.Physics.Scenery;
 
 namespace Mossline.Engine.Tests.Physics;
 
-[CollectionDefinition("Allocations", DisableParallelization = true)]
-public sealed class AllocationCollection;
-
 /// <summary>Counts the stays it hears, and nothing more.</summary>
 sealed class StayCounter : Component
 {

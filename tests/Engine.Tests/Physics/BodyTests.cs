@@ -97,4 +97,93 @@ public class BodyTests
         Assert.Equal(0f, crate.Transform.Position.Y, 1);
         Assert.Equal(0.5f, lid.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_body_is_a_body_of_its_own()
+    {
+        var (app, body) = Ball(new Vector3(0, 5, 0), gravity: false);
+        app.Step(Step);
+        GameObject copy;
+        using (app.Enter())
+            copy = app.Instantiate(
+                body.GameObject,
+                new Vector3(3, 5, 0),
+                System.Numerics.Quaternion.Identity
+            );
+        var copyBody = copy.GetComponent<Rigidbody>()!;
+        copyBody.useGravity = true;
+
+        Steps(app, 25);
+
+        Assert.Equal(5f, body.Transform.Position.Y, 3);
+        Assert.True(copy.Transform.Position.Y < 4f);
+        var physics = PhysicsWorld.Of(app);
+        Assert.True(physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(body.GameObject, hit.GameObject);
+        Assert.True(physics.Raycast(new Vector3(3, 20, 0), -Vector3.UnitY, out hit));
+        Assert.Same(copy, hit.GameObject);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Swept_bullets_stop_at_thin_walls(bool swept)
+    {
+        var (app, bullet) = Ball(Vector3.Zero, gravity: false);
+        bullet.GetComponent<SphereCollider>()!.radius = 0.05f;
+        bullet.continuousCollision = swept;
+        Box(app, "wall", new Vector3(0, 0, 5.1f), new Vector3(4, 4, 0.2f));
+        var log = bullet.GameObject.AddComponent<ContactLog>();
+        app.Step(Step);
+
+        bullet.Velocity = new Vector3(0, 0, 200);
+        Steps(app, 5);
+
+        Assert.Equal(swept, bullet.Transform.Position.Z < 5.1f);
+        Assert.Equal(swept, log.seen.Contains("hit:wall"));
+    }
+
+    [Fact]
+    public void A_wall_moved_into_a_resting_body_wakes_and_pushes_it()
+    {
+        var app = NewApp();
+        Floor(app);
+        var crate = Box(app, "crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var body = crate.GameObject.AddComponent<Rigidbody>();
+        Steps(app, 200);
+        Assert.True(body.IsSleeping);
+
+        var door = Box(app, "door", new Vector3(3, 1, 0), new Vector3(0.2f, 2, 2));
+        app.Step(Step);
+        door.Transform.Position = new Vector3(0.5f, 1, 0);
+        Steps(app, 30);
+
+        Assert.True(crate.Transform.Position.X < -0.05f, $"crate at {crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void Two_apps_given_the_same_world_move_it_the_same_way()
+    {
+        Vector3[] Run()
+        {
+            var app = NewApp();
+            Floor(app);
+            var crates = new List<Transform>();
+            for (int i = 0; i < 12; i++)
+            {
+                var crate = Box(
+                    app,
+                    "crate " + i,
+                    new Vector3(i % 3 * 0.6f, 1 + i * 1.1f, i % 2 * 0.3f),
+                    Vector3.One
+                );
+                crate.GameObject.AddComponent<Rigidbody>();
+                crates.Add(crate.Transform);
+            }
+            Steps(app, 150);
+            return crates.Select(t => t.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

@@ -85,9 +85,20 @@ public class QueryTests
         Assert.True(physics.Raycast(from, Down, out hit));
         Assert.Equal(9f, hit.Distance, 3);
 
+        // A second collider on the same object moves with it too.
+        var knob = box.GameObject.AddComponent<SphereCollider>();
+        knob.center = new Vector3(0, 0, 2);
+        knob.radius = 0.25f;
+        parent.Transform.Position = new Vector3(1, 0, 0);
+        app.Step(Step);
+        Assert.True(physics.Raycast(new Vector3(6, 10, 2), Down, out hit));
+        Assert.Same(knob, hit.Collider);
+        Assert.Same(box, physics.RaycastAll(new Vector3(6, 10, 0), Down).Single().Collider);
+
         app.Destroy(box.GameObject);
         app.Step(Step);
         Assert.False(physics.Raycast(from, Down, out _));
+        Assert.False(physics.Raycast(new Vector3(6, 10, 2), Down, out _));
     }
 
     [Fact]
@@ -142,6 +153,10 @@ public class QueryTests
         );
         Assert.Equal(9f, hit.Distance, 2);
         Assert.False(physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out _, 8));
+
+        var closest = wall.ClosestPoint(new Vector3(0, 0, 0));
+        Assert.Equal(9.5f, closest.Z, 2);
+        Assert.Equal(new Vector3(1, 1, 10), wall.ClosestPoint(new Vector3(1, 1, 10)));
     }
 
     [Fact]
@@ -156,5 +171,20 @@ public class QueryTests
         Assert.Equal(2, a.NameToLayer("Ignore Raycast"));
         Assert.Equal((1 << 0) | (1 << 9), a.GetMask("Default", "AnomalyObject", "Nowhere"));
         Assert.False(Layers.Contains(Layers.DefaultRaycastLayers, Layers.IgnoreRaycast));
+    }
+
+    [Fact]
+    public void Layer_names_come_from_the_content_layer_file()
+    {
+        using var folder = new Content.ContentFolder();
+        using var app = new App(
+            new AppOptions { Scenes = new Engine.Content.ContentScenes(folder.Library()) }
+        );
+
+        var layers = PhysicsWorld.Of(app).Layers;
+
+        Assert.Equal(4, layers.NameToLayer("Walls"));
+        Assert.Equal(1 << 4, layers.GetMask("Walls"));
+        Assert.Equal(2, layers.NameToLayer("Ignore Raycast"));
     }
 }

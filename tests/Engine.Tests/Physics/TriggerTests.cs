@@ -92,6 +92,11 @@ public class TriggerTests
         item.GameObject.SetActive(false);
         app.Step(Step);
         Assert.Empty(log.Take());
+
+        // A second volume on the zone's own object is part of the zone.
+        zone.GameObject.AddComponent<SphereCollider>().isTrigger = true;
+        Steps(app, 2);
+        Assert.Empty(log.Take());
     }
 
     [Fact]
@@ -130,5 +135,27 @@ public class TriggerTests
         Assert.Equal(["enter:wall"], log.Take());
         app.Step(Step);
         Assert.Equal(["exit:wall"], log.Take());
+    }
+
+    [Fact]
+    public void A_carried_item_on_a_moving_hand_meets_what_the_hand_passes()
+    {
+        var app = NewApp();
+        var hand = new GameObject(app, "hand");
+        var item = Box(app, "item", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), trigger: true);
+        item.GameObject.AddComponent<Rigidbody>().isKinematic = true;
+        item.Transform.SetParent(hand.Transform, keepWorldPose: false);
+        item.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        var drawer = Box(app, "drawer", new Vector3(4, 0, 0.5f), Vector3.One);
+        var log = item.GameObject.AddComponent<ContactLog>();
+        app.Step(Step);
+        Assert.Empty(log.Take());
+
+        hand.Transform.Position = new Vector3(4, 0, 0);
+        app.Step(Step);
+        Assert.Equal(["enter:drawer"], log.Take());
+        Assert.Equal(new Vector3(4, 0, 0.5f), item.Transform.Position);
+        Assert.Same(item.GetComponent<Rigidbody>(), item.AttachedRigidbody);
+        Assert.True(drawer.Bounds.Contains(item.Transform.Position));
     }
 }

@@ -19,7 +19,9 @@ public sealed class UiStyle
     public float cornerRadius = 6;
 
     /// <summary>How long state colours take to blend, in real seconds.</summary>
-    public float fadeSeconds = 0.08f;
+    public float fadeSeconds = DefaultFadeSeconds;
+
+    public const float DefaultFadeSeconds = 0.08f;
 
     public UiStyle Copy(string newName)
     {

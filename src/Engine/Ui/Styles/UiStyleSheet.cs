@@ -10,6 +10,9 @@ namespace Mossline.Engine.Ui;
 /// </summary>
 public sealed class UiStyleSheet
 {
+    /// <summary>Where content defines its own styles, beside the game's set, relative to the content folder.</summary>
+    public const string ContentFile = "styles.yaml";
+
     public const string Panel = "panel";
     public const string Button = "button";
     public const string Primary = "primary";
@@ -37,8 +40,11 @@ public sealed class UiStyleSheet
         var sheet = new UiStyleSheet();
         var panel = new UiStyle { name = Panel };
         sheet.Add(panel);
-        sheet.Add(panel.Copy(Button));
+        var button = panel.Copy(Button);
+        button.background = UiPalette.Raised;
+        sheet.Add(button);
         var primary = panel.Copy(Primary);
+        primary.background = UiPalette.Amber;
         primary.normal = UiPalette.Amber;
         primary.highlighted = UiPalette.AmberHover;
         primary.pressed = UiPalette.AmberPressed;
@@ -46,6 +52,7 @@ public sealed class UiStyleSheet
         primary.fontWeight = FontWeight.SemiBold;
         sheet.Add(primary);
         var danger = panel.Copy(Danger);
+        danger.background = UiPalette.Danger;
         danger.normal = UiPalette.Danger;
         danger.highlighted = UiPalette.DangerHover;
         danger.pressed = UiPalette.Danger;

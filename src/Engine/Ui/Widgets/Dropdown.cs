@@ -18,7 +18,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Text? captionText;
     public EventList<int> onValueChanged = new();
 
+    [NotCopied]
     GameObject? list;
+
+    [NotCopied]
     GameObject? blocker;
 
     public bool IsExpanded => list is { IsAlive: true };

@@ -32,7 +32,7 @@ public sealed class Kinds : Component
     public Surfaces surfaces;
     public string? label = "unset";
     public UiColor[] palette = [];
-    public Maths.Color lampColour;
+    public Mossline.Engine.Maths.Color lampColour;
     public GameObject[] objects = [];
     public List<Transform> transforms = new();
     public Lamp? lamp = null;
