@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Platform;
 using Mossline.Engine.Storage;
 
 namespace Mossline.Game.Interface;
@@ -39,15 +40,14 @@ public sealed class FirstVariables : Engine.Scenes.Component
         var prefs = App.Prefs;
         if (prefs.GetString(StoredKeys.Language).Length > 0)
             return;
-        var device = IStartupDevice.Of(App);
-        string system = device.SystemLanguage;
+        var device = App.Platform.Device;
         string candidate = LanguageChoice.ForSystem(
-            system,
+            device.SystemLanguage,
             globalLanguageTextForLanguageSetting?.languageNames
         );
         prefs.SetString(StoredKeys.Language, candidate);
-        if (!device.MicrophoneGranted)
-            device.RequestMicrophone();
+        if (!device.HasMicrophonePermission)
+            device.RequestMicrophonePermission();
     }
 
     public void lanSetByButton(string lancode)

@@ -1,3 +1,4 @@
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Game.Interface;
@@ -47,7 +48,7 @@ public sealed class GlobalLanguageTexts : Component
     {
         if (App.Prefs.GetString(StoredKeys.Language).Length > 0)
             return;
-        string system = IStartupDevice.Of(App).SystemLanguage;
+        string system = App.Platform.Device.SystemLanguage;
         App.Prefs.SetString(StoredKeys.Language, LanguageChoice.ForSystem(system, languageNames));
     }
 

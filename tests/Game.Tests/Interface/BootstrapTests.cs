@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
 using Mossline.Testing;
@@ -18,13 +19,14 @@ public class BootstrapTests
         };
 
     /// <summary>A bootstrap as a scene places it; it runs at the next frame.</summary>
-    static (FirstVariables Boot, Animator Starter) Place(
-        App app,
-        FakeDevice device,
-        GlobalLanguageTexts? table = null
-    )
+    static AppOptions On(HeadlessDevice device) =>
+        new() { Platform = new PlatformServices { Device = device } };
+
+    static HeadlessDevice Device(string language = "English", bool microphone = false) =>
+        new() { SystemLanguage = language, HasMicrophonePermission = microphone };
+
+    static (FirstVariables Boot, Animator Starter) Place(App app, GlobalLanguageTexts? table = null)
     {
-        app.SetInstance<IStartupDevice>(device);
         var go = new GameObject(app, "Bootstrap");
         var starter = go.AddComponent<Animator>();
         starter.Enabled = false;
@@ -45,9 +47,9 @@ public class BootstrapTests
     )
     {
         using var apps = new TestApps();
-        var app = apps.Start(withDataFolder: true);
-        var device = new FakeDevice(system);
-        var (_, starter) = Place(app, device);
+        var device = Device(system);
+        var app = apps.Start(On(device), withDataFolder: true);
+        var (_, starter) = Place(app);
         Assert.False(starter.Enabled);
         apps.Step();
 
@@ -66,15 +68,15 @@ public class BootstrapTests
     public void Stored_values_win_sentinels_count_as_missing_and_a_stored_language_skips_the_microphone()
     {
         using var apps = new TestApps();
-        var app = apps.Start(withDataFolder: true);
+        var device = Device("English", microphone: false);
+        var app = apps.Start(On(device), withDataFolder: true);
         app.Prefs.SetString("lan", "tr");
         app.Prefs.SetInt("level", 7);
         app.Prefs.SetFloat("sfx_sound", -0.4f);
         app.Prefs.SetInt("level_experience", FirstVariables.MissingInt);
         app.Prefs.SetFloat("music_sound", FirstVariables.MissingReal);
         File.WriteAllBytes(SaveLoadFile.PathOf(app)!, [0, 1, 2]);
-        var device = new FakeDevice("English", microphoneGranted: false);
-        var (boot, _) = Place(app, device);
+        var (boot, _) = Place(app);
         apps.Step();
 
         Assert.Equal("tr", app.Prefs.GetString("lan"));
@@ -90,9 +92,9 @@ public class BootstrapTests
     public void A_granted_microphone_is_not_asked_for_and_the_language_buttons_store_the_choice()
     {
         using var apps = new TestApps();
-        var app = apps.Start();
-        var device = new FakeDevice("Turkish", microphoneGranted: true);
-        var (boot, _) = Place(app, device);
+        var device = Device("Turkish", microphone: true);
+        var app = apps.Start(On(device));
+        var (boot, _) = Place(app);
         apps.Step();
         Assert.Equal(0, device.MicrophoneRequests);
 
@@ -105,7 +107,7 @@ public class BootstrapTests
     {
         using var apps = new TestApps();
         var app = apps.Start();
-        var (boot, _) = Place(app, new FakeDevice());
+        var (boot, _) = Place(app);
         var lines = new List<string>();
         app.Log.Written += e => lines.Add(e.Message);
         boot.setAllClouds(true);
@@ -125,21 +127,5 @@ public class BootstrapTests
         Assert.Equal("en", LanguageChoice.ForSystem("German", ["tr", "en"]));
         Assert.Equal("en", LanguageChoice.ForSystem("Unknown", null));
         Assert.Equal("tr", LanguageChoice.ForSystem("Turkish", null));
-    }
-
-    [Theory]
-    [InlineData("tr_TR.UTF-8", null, "Turkish")]
-    [InlineData("en_GB.UTF-8", "de_DE.UTF-8", "German")]
-    [InlineData("C", null, "Unknown")]
-    [InlineData(null, null, "Unknown")]
-    public void The_desktop_reads_the_system_language_from_the_locale(
-        string? lang,
-        string? all,
-        string expected
-    )
-    {
-        var vars = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = all };
-        var device = new EnvironmentStartupDevice(n => vars.GetValueOrDefault(n));
-        Assert.Equal(expected, device.SystemLanguage);
     }
 }

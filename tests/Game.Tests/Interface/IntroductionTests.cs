@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Game.Interface;
@@ -10,8 +11,15 @@ public class IntroductionTests
 {
     static App StartGame(TestApps apps, string folder, string systemLanguage)
     {
-        var app = apps.Start(new AppOptions { Scenes = ShippedContent.Scenes(), DataFolder = folder });
-        app.SetInstance<IStartupDevice>(new FakeDevice(systemLanguage));
+        var device = new HeadlessDevice { SystemLanguage = systemLanguage, HasMicrophonePermission = false };
+        var app = apps.Start(
+            new AppOptions
+            {
+                Scenes = ShippedContent.Scenes(),
+                DataFolder = folder,
+                Platform = new PlatformServices { Device = device },
+            }
+        );
         app.Scenes.Load(0);
         apps.Step(2);
         return app;

@@ -1,3 +1,4 @@
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Game.Interface;
@@ -161,8 +162,15 @@ public class TextTableTests
     public void A_first_table_picks_the_language_from_the_system_and_reports_rows_out_of_place()
     {
         using var apps = new TestApps();
-        var app = apps.Start();
-        app.SetInstance<IStartupDevice>(new FakeDevice("Turkish"));
+        var app = apps.Start(
+            new AppOptions
+            {
+                Platform = new PlatformServices
+                {
+                    Device = new HeadlessDevice { SystemLanguage = "Turkish" },
+                },
+            }
+        );
         var table = Table(app);
         Assert.Equal("tr", app.Prefs.GetString("lan"));
         Assert.Same(table, app.GetInstance<GlobalLanguageTexts>());
