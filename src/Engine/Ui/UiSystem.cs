@@ -21,6 +21,25 @@ public sealed partial class UiSystem : AppSystem
         : base(app)
     {
         Immediate = new ImmediateUi(this);
+        LoadContentStyles();
+    }
+
+    /// <summary>The content's own styles, when the app plays content that defines some.</summary>
+    void LoadContentStyles()
+    {
+        if (Content.ContentScenes.Of(App)?.Library.Root is not { } root)
+            return;
+        string file = System.IO.Path.Combine(root, UiStyleSheet.ContentFile);
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            Styles.LoadYaml(File.ReadAllText(file), UiStyleSheet.ContentFile);
+        }
+        catch (InvalidDataException e)
+        {
+            App.Log.Error(e.Message);
+        }
     }
 
     /// <summary>What the window feeds in before each frame.</summary>

@@ -124,4 +124,18 @@ public class DrawListTests
         Assert.Contains("colour", error.Message);
         Assert.Contains(":2", error.Message);
     }
+
+    [Theory]
+    [InlineData("x:\n  base: nowhere\n", "base")]
+    [InlineData("x:\n  text: [1, 2]\n", "plain value")]
+    [InlineData("[x]\n", "mapping")]
+    [InlineData("x: {\n", "")]
+    public void Broken_or_hostile_styles_are_refused_plainly(string yaml, string says)
+    {
+        using var ui = new UiFixture();
+        var error = Assert.Throws<InvalidDataException>(() => ui.Ui.Styles.LoadYaml(yaml));
+        Assert.Contains(says, error.Message);
+        var deep = string.Concat(Enumerable.Repeat("[", 50_000));
+        Assert.Throws<InvalidDataException>(() => ui.Ui.Styles.LoadYaml(deep));
+    }
 }

@@ -77,24 +77,42 @@ public sealed class UiStyleSheet
     /// <summary>Adds or replaces styles from YAML; an unknown field or a bad value is an error naming the line.</summary>
     public void LoadYaml(string yaml, string source = "styles")
     {
-        var stream = new YamlStream();
-        stream.Load(new StringReader(yaml));
-        if (stream.Documents.Count == 0)
+        // Read as content is read: nesting capped, syntax errors reported with their line.
+        var errors = new List<Content.ContentError>();
+        var node = Content.YamlText.Read(yaml, source, errors);
+        if (errors.Count > 0)
+            throw new InvalidDataException(errors[0].ToString());
+        if (node is null)
             return;
-        if (stream.Documents[0].RootNode is not YamlMappingNode root)
+        if (node is not YamlMappingNode root)
             throw new InvalidDataException($"{source}: the styles must be a mapping of names.");
         foreach (var (key, value) in root.Children)
         {
-            string name = ((YamlScalarNode)key).Value!;
+            if (key is not YamlScalarNode { Value: { } name })
+                throw new InvalidDataException($"{source}:{key.Start.Line}: a style needs a plain name.");
             if (value is not YamlMappingNode fields)
                 throw new InvalidDataException(
                     $"{source}:{key.Start.Line}: style '{name}' must be a mapping."
                 );
             var style = new UiStyle { name = name };
             if (fields.Children.TryGetValue(new YamlScalarNode("base"), out var b))
-                style = this[((YamlScalarNode)b).Value!].Copy(name);
+                style =
+                    b is YamlScalarNode { Value: { } baseName } && TryGet(baseName, out var parent)
+                        ? parent.Copy(name)
+                        : throw new InvalidDataException(
+                            $"{source}:{b.Start.Line}: 'base' names no known style."
+                        );
             foreach (var (fieldKey, fieldValue) in fields.Children)
-                SetField(style, ((YamlScalarNode)fieldKey).Value!, (YamlScalarNode)fieldValue, source);
+            {
+                if (
+                    fieldKey is not YamlScalarNode { Value: { } field }
+                    || fieldValue is not YamlScalarNode scalar
+                )
+                    throw new InvalidDataException(
+                        $"{source}:{fieldKey.Start.Line}: a style field takes one plain value."
+                    );
+                SetField(style, field, scalar, source);
+            }
             Add(style);
         }
     }
