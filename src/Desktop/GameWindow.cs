@@ -4,12 +4,14 @@ using System.Numerics;
 using System.Reflection;
 using Mossline.Desktop.Audio;
 using Mossline.Desktop.Input;
+using Mossline.Desktop.Platform;
 using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Content;
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
 using Mossline.Engine.Ui;
@@ -42,6 +44,8 @@ sealed class GameWindow : IDisposable
     readonly List<MovingDraw> moving = new();
     WorldCanvases? worldCanvases;
     ShowroomPresenter? showroom;
+    WindowDevice? device;
+    readonly SystemHttp http = new();
     SoundDevice? sound;
     Voice? hum;
     bool open;
@@ -71,6 +75,11 @@ sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         string dataFolder = options.DataFolder ?? DataFolders.PerUser();
+        device = new WindowDevice(level =>
+        {
+            if (showroom is not null)
+                showroom.Renderer.Quality = RenderQuality.Level(level);
+        });
         var library = new ContentLibrary(
             ContentFolders.Root(options.ContentFolder),
             Assembly.Load(GameAssembly)
@@ -82,11 +91,17 @@ sealed class GameWindow : IDisposable
                 Name = options.Name ?? "player",
                 Seed = Environment.TickCount,
                 Scenes = new ContentScenes(library),
+                Platform = new PlatformServices
+                {
+                    Device = device,
+                    Clipboard = new WindowClipboard(),
+                    Links = new BrowserLinks(),
+                    Http = http,
+                },
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
         app.Render.WindowAttached = true;
-        app.GetSystem<UiSystem>().Clipboard = new SystemClipboard();
         // The first scene of the build list is what a player meets first.
         if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
@@ -104,7 +119,7 @@ sealed class GameWindow : IDisposable
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        showroom.Renderer.Quality = RenderQuality.Level(options.Quality ?? RenderQuality.Middle);
+        device!.QualityLevel = options.Quality ?? RenderQuality.Middle;
         if (!Unattended)
             StartSound();
 
@@ -131,12 +146,10 @@ sealed class GameWindow : IDisposable
             last = now;
             var frame = input.Read();
             if (frame.WasPressed(KeyboardKey.F11))
-                ScreenModes.Set(
-                    ScreenModes.Current == ScreenMode.Windowed ? ScreenMode.Borderless : ScreenMode.Windowed
-                );
+                ToggleBorderless();
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            showroom!.Update(frame, app.Input, seconds);
+            showroom!.Update(frame, app.Input, app.GetSystem<UiSystem>(), seconds);
             EngineInputFeed.Feed(frame, app.Input, input, height);
             UiInputFeed.Feed(frame, app.GetSystem<UiSystem>(), width, height);
             app.Render.ScreenWidth = width;
@@ -160,6 +173,16 @@ sealed class GameWindow : IDisposable
                 Console.WriteLine("Mossline is showing its first frame.");
             }
         }
+    }
+
+    /// <summary>F11 switches between a window and a borderless window filling the screen.</summary>
+    void ToggleBorderless()
+    {
+        var screen = device!.CurrentScreen;
+        if (device.ScreenMode == ScreenMode.Windowed)
+            device.SetResolution(screen.Width, screen.Height, ScreenMode.FullScreenWindow);
+        else
+            device.SetResolution(StartWidth, StartHeight, ScreenMode.Windowed);
     }
 
     /// <summary>The scene's moving objects and its world canvases (painted now, inside the frame).</summary>
@@ -290,6 +313,7 @@ sealed class GameWindow : IDisposable
         fonts?.Dispose();
         shaders?.Dispose();
         app?.Dispose();
+        http.Dispose();
         if (open)
             Raylib.CloseWindow();
     }

@@ -10,7 +10,7 @@ public sealed class InterfaceTests(ITestOutputHelper log)
     [Fact]
     public void OverlayAndWorldCanvasesFromContentArePainted()
     {
-        foreach (var tool in new[] { "Xvfb", "import" })
+        foreach (var tool in new[] { "Xvfb", "xdotool", "import" })
             if (VirtualDisplay.FindOnPath(tool) is null)
             {
                 log.WriteLine($"Not run: {tool} is not installed, so the real window cannot be tested here.");
@@ -56,6 +56,23 @@ public sealed class InterfaceTests(ITestOutputHelper log)
             double? screen = picture.CentreX((0, 80, 1280, 720), Magenta);
             Assert.NotNull(screen);
             Assert.InRange(screen.Value, 500, 760);
+
+            // A real click on the button in the lower left corner hides the bar; the button is held for
+            // longer than the slowest frame, since the library sees only the state at each frame.
+            var click = new ProcessStartInfo(
+                "xdotool",
+                ["mousemove", "120", "690", "sleep", "0.3", "mousedown", "1", "sleep", "0.6", "mouseup", "1"]
+            )
+            {
+                UseShellExecute = false,
+            };
+            click.Environment["DISPLAY"] = display.Name;
+            using (var xdotool = Process.Start(click)!)
+                xdotool.WaitForExit();
+            Thread.Sleep(1500);
+            var (cr, cg, cb) = Picture.Take(display.Name)[640, 20];
+            Assert.False(cr > 180 && cg > 120 && cb < 110, "clicking the button did not hide the bar");
+
             string logText = File.ReadAllText(Path.Combine(data, "Player.log"));
             Assert.DoesNotContain(" error ", logText);
         }

@@ -31,6 +31,7 @@ public sealed class TestApps : IDisposable
                 Scenes = options.Scenes,
                 StepOrder = options.StepOrder,
                 Name = options.Name,
+                Platform = options.Platform,
                 DataFolder = folder,
             };
         }

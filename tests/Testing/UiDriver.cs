@@ -30,11 +30,12 @@ public static class UiDriver
             Assert.Fail(
                 $"The button '{caption}' is covered at {centre} by '{hit?.GameObject.Path ?? "nothing"}'."
             );
-        ui.Input.MoveTo(centre);
+        var input = app.GetSystem<InputSystem>();
+        input.MoveMouse(centre);
         apps.Step();
-        ui.Input.Press(PointerButton.Left);
+        input.ButtonDown(MouseButton.Left);
         apps.Step();
-        ui.Input.Release(PointerButton.Left);
+        input.ButtonUp(MouseButton.Left);
         apps.Step();
     }
 
@@ -66,11 +67,10 @@ public static class UiDriver
         apps.Step();
     }
 
-    /// <summary>Types text into whatever has the keyboard.</summary>
+    /// <summary>Types text into whatever has the keyboard; the input system passes it on to the interface.</summary>
     public static void Type(this TestApps apps, App app, string text)
     {
         app.GetSystem<InputSystem>().Type(text);
-        app.GetSystem<UiSystem>().Input.Type(text);
         apps.Step();
     }
 }

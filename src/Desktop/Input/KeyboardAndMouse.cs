@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -103,27 +102,5 @@ sealed class KeyboardAndMouse
             return;
         Raylib.EnableCursor();
         frame.Captured = false;
-    }
-
-    /// <summary>Opens a web page in the player's browser; only http and https links are opened.</summary>
-    public static bool OpenLink(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-            return false;
-        try
-        {
-            string opener =
-                OperatingSystem.IsWindows() ? "explorer"
-                : OperatingSystem.IsMacOS() ? "open"
-                : "xdg-open";
-            using var process = Process.Start(
-                new ProcessStartInfo(opener, uri.AbsoluteUri) { UseShellExecute = false }
-            );
-            return process is not null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

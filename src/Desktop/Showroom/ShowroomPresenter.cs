@@ -4,6 +4,7 @@ using Mossline.Desktop.Materials;
 using Mossline.Desktop.Rendering;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Input;
+using Mossline.Engine.Ui;
 using Raylib_cs;
 using MouseButton = Raylib_cs.MouseButton;
 
@@ -69,7 +70,7 @@ sealed class ShowroomPresenter : IDisposable
 
     float BaseLevel(int lamp) => showroom.BaseLevels[lamp];
 
-    public void Update(InputFrame input, InputSystem engineInput, float seconds)
+    public void Update(InputFrame input, InputSystem engineInput, UiSystem ui, float seconds)
     {
         clock += seconds;
         // Taps quicker than a frame each count, so two quick presses of L leave the lamps as they were.
@@ -81,7 +82,9 @@ sealed class ShowroomPresenter : IDisposable
             UseFixedView(fixedView + tabs);
         if (input.WasPressed(KeyboardKey.Escape))
             engineInput.PointerLocked = false;
-        if (input.ButtonsPressed.Contains(MouseButton.Left))
+        // A click on the interface is the interface's; one on the room takes the mouse for looking.
+        var pointer = new Vector2(input.Pointer.X, Raylib.GetScreenHeight() - input.Pointer.Y);
+        if (input.ButtonsPressed.Contains(MouseButton.Left) && !input.Captured && !ui.IsOverUi(pointer))
             engineInput.PointerLocked = true;
         Flicker();
 

@@ -99,7 +99,7 @@ sealed class DrawListPainter(FontAtlases fonts)
         };
     }
 
-    static Color ToColour(UiColor c) =>
+    static Color ToColour(Mossline.Engine.Maths.Color c) =>
         new(
             (byte)Math.Clamp(c.R * 255, 0, 255),
             (byte)Math.Clamp(c.G * 255, 0, 255),

@@ -106,6 +106,8 @@ public sealed class ContentLibrary
         var build = new ContentBuild(this, app, errors, []);
         if (node is not null)
             build.BuildList(node, file);
+        foreach (var root in build.Roots)
+            FinishBuild(root, file, errors);
         return new ContentLoad(build.Roots, Sorted(errors));
     }
 
@@ -117,10 +119,33 @@ public sealed class ContentLibrary
     public GameObject? Template(App app, string path)
     {
         var errors = new List<ContentError>();
-        var entry = TemplateFor(app, path, [], errors, $"{TemplatesFolder}/{path}.yaml", 1);
+        string file = $"{TemplatesFolder}/{path}.yaml";
+        var entry = TemplateFor(app, path, [], errors, file, 1);
+        if (entry is { Finished: false })
+        {
+            entry.Finished = true;
+            FinishBuild(entry.Root, file, errors);
+        }
         foreach (var e in Sorted(errors))
             app.Log.Error(e.ToString());
         return entry?.Root;
+    }
+
+    /// <summary>Lets components that finish themselves from the built tree do so, depth-first.</summary>
+    static void FinishBuild(GameObject root, string file, ICollection<ContentError> errors)
+    {
+        foreach (var component in root.GetComponentsInChildren<IContentBuilt>(includeInactive: true))
+        {
+            try
+            {
+                component.OnContentBuilt();
+            }
+            catch (Exception e)
+            {
+                string where = component is Component c ? c.GameObject.Path : root.Name;
+                errors.Add(new ContentError(file, 1, $"'{where}' could not finish building: {e.Message}"));
+            }
+        }
     }
 
     internal object? CachedRecord(App app, Type type, string path) =>

@@ -64,6 +64,11 @@ internal sealed class ContentMember
                         )
                             members.TryAdd(p.Name, new ContentMember(null, p));
                 }
+                // Content writes every name with a small first letter, whether the member is a field
+                // or a property, so one file reads alike however each component was written.
+                foreach (var (name, member) in members.ToArray())
+                    if (char.IsUpper(name[0]))
+                        members.TryAdd(char.ToLowerInvariant(name[0]) + name[1..], member);
                 return members;
             }
         );

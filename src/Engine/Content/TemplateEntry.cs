@@ -6,4 +6,8 @@ namespace Mossline.Engine.Content;
 internal sealed record TemplateEntry(
     GameObject Root,
     IReadOnlyDictionary<Component, HashSet<string>> Assigned
-);
+)
+{
+    /// <summary>True once the template's own components have finished building themselves.</summary>
+    public bool Finished { get; set; }
+}

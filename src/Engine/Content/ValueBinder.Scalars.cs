@@ -153,17 +153,17 @@ internal sealed partial class ValueBinder
         return true;
     }
 
-    /// <summary>The interface and the renderer each have a colour type; both are written alike.</summary>
+    /// <summary>A colour is written "#RRGGBB", "#RRGGBBAA" or as three or four numbers from 0 to 1.</summary>
     bool BindColor(Type type, YamlNode node, Place at, out object? value)
     {
         value = null;
         if (
-            node is YamlScalarNode { Value: { } hex }
+            node is YamlScalarNode { Value: { Length: 7 or 9 } hex }
             && hex.StartsWith('#')
-            && UiColor.TryParseHex(hex, out var c)
+            && Color.TryParseHex(hex, out var c)
         )
         {
-            value = type == typeof(Color) ? new Color(c.R, c.G, c.B, c.A) : c;
+            value = c;
             return true;
         }
         if (node is YamlSequenceNode { Children.Count: 3 or 4 } list)
@@ -178,7 +178,7 @@ internal sealed partial class ValueBinder
             value =
                 type == typeof(Color)
                     ? new Color(parts[0], parts[1], parts[2], parts[3])
-                    : new UiColor(parts[0], parts[1], parts[2], parts[3]);
+                    : new Color(parts[0], parts[1], parts[2], parts[3]);
             return true;
         }
         return Fail(

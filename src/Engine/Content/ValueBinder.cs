@@ -60,7 +60,7 @@ internal sealed partial class ValueBinder(
             value = MathX.Euler((Vector3)euler!);
             return true;
         }
-        if (type == typeof(UiColor) || type == typeof(Color))
+        if (type == typeof(Color))
             return BindColor(type, node, at, out value);
         if (typeof(GameObject) == type || typeof(Component).IsAssignableFrom(type))
             return BindReference(type, node, at, out value);

@@ -9,7 +9,7 @@ namespace Mossline.Engine.Graphics;
 /// draws (the screen, or a <see cref="RenderTexture"/>). It draws only while it is enabled on an active
 /// object. Its layer mask decides what is drawn and lit, never what collides or is heard.
 /// </summary>
-public sealed partial class Camera : Component
+public sealed partial class Camera : Component, Ui.IUiCamera
 {
     public const string MainCameraTag = "MainCamera";
     public const int AllLayers = ~0;
@@ -40,7 +40,19 @@ public sealed partial class Camera : Component
     /// <summary>Cull distances measured from the camera in every direction, not along its view.</summary>
     public bool LayerCullSpherical { get; set; }
 
-    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Where the camera draws; null draws on the screen. It can be swapped while playing.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => targetTexture;
+        set
+        {
+            targetTexture = value;
+            if (awoken)
+                App.Render.AddTexture(value);
+        }
+    }
+
+    RenderTexture? targetTexture;
 
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }

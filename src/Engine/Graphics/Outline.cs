@@ -17,8 +17,25 @@ public sealed class Outline : Component
     /// <summary>Edge width in pixels at 1080 lines.</summary>
     public float Width { get; set; } = 4;
 
-    /// <summary>A named look from content (colour, width, whether it shows through walls); empty keeps these fields.</summary>
-    public string Profile { get; set; } = "";
+    OutlineProfile? profile;
+
+    /// <summary>The profile loaded last, or null; compare by identity to skip loading one twice. Setting it loads it.</summary>
+    public OutlineProfile? Profile
+    {
+        get => profile;
+        set => LoadProfile(value);
+    }
+
+    /// <summary>Takes a profile's colour, width and see-through mode, and remembers it as loaded.</summary>
+    public void LoadProfile(OutlineProfile? profile)
+    {
+        this.profile = profile;
+        if (profile is null)
+            return;
+        Color = profile.Color;
+        Width = profile.Width;
+        ShowThroughWalls = profile.ShowThroughWalls;
+    }
 
     /// <summary>Whether the edge shows through whatever stands in front.</summary>
     public bool ShowThroughWalls { get; set; }

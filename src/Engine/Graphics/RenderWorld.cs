@@ -16,6 +16,7 @@ public sealed class RenderWorld(App app) : AppSystem(app)
     readonly LiveList<ParticleSystem> particleSystems = new();
     readonly LiveList<PostProcessVolume> volumes = new();
     readonly List<ScreenCopy> screenCopies = new();
+    readonly Dictionary<string, RenderTexture> textures = new(StringComparer.Ordinal);
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
@@ -32,7 +33,7 @@ public sealed class RenderWorld(App app) : AppSystem(app)
 
     public int ScreenHeight { get; set; } = 720;
 
-    /// <summary>True while a window draws this app; with none, screen copies count as taken at once.</summary>
+    /// <summary>True while a window draws this app; with none, standing screen copies count as copied each frame.</summary>
     public bool WindowAttached { get; set; }
 
     /// <summary>Changes whenever a light switches or changes, so baked lamp light is re-summed only then.</summary>
@@ -50,30 +51,53 @@ public sealed class RenderWorld(App app) : AppSystem(app)
         }
     }
 
-    /// <summary>Asks for the next finished frame to be copied into <paramref name="target"/> and kept.</summary>
-    public ScreenCopy RequestScreenCopy(RenderTexture target)
+    /// <summary>Named textures that cameras and videos draw into, for images that name them.</summary>
+    public IReadOnlyDictionary<string, RenderTexture> Textures => textures;
+
+    /// <summary>The texture an image names, or null.</summary>
+    public RenderTexture? FindTexture(string? name) =>
+        name is not null && textures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Makes a texture findable by its name; a later one of the same name takes its place.</summary>
+    public void AddTexture(RenderTexture? texture)
     {
-        var copy = new ScreenCopy(target, App.Time.FrameCount);
+        if (texture is not null && texture.Name.Length > 0)
+            textures[texture.Name] = texture;
+    }
+
+    /// <summary>
+    /// Starts copying a camera's finished picture (or the screen's, with no camera) into
+    /// <paramref name="target"/> each frame until the request is removed.
+    /// </summary>
+    public ScreenCopy RequestScreenCopy(RenderTexture target, string name = "", Camera? source = null)
+    {
+        var copy = new ScreenCopy(name, target, source);
         screenCopies.Add(copy);
+        AddTexture(target);
         return copy;
     }
 
-    /// <summary>Ends a copy request; the texture may be drawn into again. Removing twice is harmless.</summary>
-    public void RemoveScreenCopy(ScreenCopy? copy)
+    /// <summary>The first standing request of a name, or null.</summary>
+    public ScreenCopy? FindScreenCopy(string name)
+    {
+        foreach (var c in screenCopies)
+            if (c.Name == name)
+                return c;
+        return null;
+    }
+
+    /// <summary>
+    /// Stops a copy. With <paramref name="keepPicture"/> the texture keeps the last picture, frozen;
+    /// without, it is released and shows nothing. Removing twice is harmless.
+    /// </summary>
+    public void RemoveScreenCopy(ScreenCopy? copy, bool keepPicture = true)
     {
         if (copy is null || copy.Removed)
             return;
         copy.Removed = true;
         screenCopies.Remove(copy);
-    }
-
-    /// <summary>Whether a texture is held by a standing screen copy, so cameras and videos leave it alone.</summary>
-    public bool IsFrozen(RenderTexture texture)
-    {
-        foreach (var c in screenCopies)
-            if (ReferenceEquals(c.Target, texture) && c.Taken)
-                return true;
-        return false;
+        if (!keepPicture)
+            copy.Target.MarkBlank();
     }
 
     /// <summary>Blends the live effect volumes into <paramref name="into"/>, lowest priority first.</summary>
@@ -97,7 +121,11 @@ public sealed class RenderWorld(App app) : AppSystem(app)
         }
     }
 
-    internal void Add(Camera c) => cameras.Add(c);
+    internal void Add(Camera c)
+    {
+        cameras.Add(c);
+        AddTexture(c.TargetTexture);
+    }
 
     internal void Remove(Camera c) => cameras.Remove(c);
 
@@ -151,9 +179,30 @@ public sealed class RenderWorld(App app) : AppSystem(app)
 
     protected internal override void FrameEnd()
     {
+        AimInterface();
         if (WindowAttached)
             return;
         foreach (var c in screenCopies)
-            c.MarkTaken();
+            c.MarkCopied();
+    }
+
+    /// <summary>World canvases that name no camera are pointed at through the main camera.</summary>
+    void AimInterface()
+    {
+        ui ??= FindInterface();
+        if (ui is null)
+            return;
+        if (ui.Camera is null || ui.Camera is Camera { IsActiveAndEnabled: false })
+            ui.Camera = MainCamera;
+    }
+
+    Ui.UiSystem? ui;
+
+    Ui.UiSystem? FindInterface()
+    {
+        foreach (var s in App.Systems)
+            if (s is Ui.UiSystem u)
+                return u;
+        return null;
     }
 }

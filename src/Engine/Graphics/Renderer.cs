@@ -15,12 +15,20 @@ public abstract class Renderer : Component
     [NotCopied]
     internal int worldIndex = -1;
 
-    /// <summary>The materials in draw order, shared with other renderers. A new list is taken as a copy.</summary>
-    public IReadOnlyList<Material> SharedMaterials
+    /// <summary>
+    /// The materials in draw order, shared with other renderers; game code compares them by identity.
+    /// Reading gives a copy of the list and setting takes one; <see cref="MaterialCount"/> and
+    /// <see cref="GetSharedMaterial"/> read without copying.
+    /// </summary>
+    public Material[] SharedMaterials
     {
-        get => sharedMaterials;
+        get => [.. sharedMaterials];
         set => sharedMaterials = [.. value];
     }
+
+    public int MaterialCount => sharedMaterials.Count;
+
+    public Material GetSharedMaterial(int index) => sharedMaterials[index];
 
     /// <summary>The first shared material, or null.</summary>
     public Material? SharedMaterial

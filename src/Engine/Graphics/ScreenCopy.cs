@@ -1,31 +1,38 @@
 namespace Mossline.Engine.Graphics;
 
 /// <summary>
-/// A request to copy the finished screen into a texture once and then leave it frozen, so a picture of
-/// the moment stays on show (behind a menu, on a photo) until the request is removed.
+/// A standing request to copy a camera's finished picture (after everything else is drawn, interface
+/// included) into a texture every frame, so an item's display shows the live screen. Removing it stops
+/// the copying: the texture then keeps the last picture, frozen, or is released.
 /// </summary>
 public sealed class ScreenCopy
 {
-    internal ScreenCopy(RenderTexture target, int frame)
+    internal ScreenCopy(string name, RenderTexture target, Camera? source)
     {
+        Name = name;
         Target = target;
-        RequestedFrame = frame;
+        Source = source;
     }
 
-    public RenderTexture Target { get; }
-    public int RequestedFrame { get; }
+    /// <summary>A name to find the request by, such as the step name of the item that made it.</summary>
+    public string Name { get; }
 
-    /// <summary>True once the copy was taken; the texture is not drawn into again while the request stands.</summary>
-    public bool Taken { get; private set; }
+    public RenderTexture Target { get; }
+
+    /// <summary>The camera whose picture is copied; null copies the finished screen.</summary>
+    public Camera? Source { get; }
+
+    /// <summary>How many frames have been copied so far.</summary>
+    public int Copies { get; private set; }
 
     public bool Removed { get; internal set; }
 
-    /// <summary>The window calls this after it copied the screen into <see cref="Target"/>.</summary>
-    public void MarkTaken()
+    /// <summary>The window calls this each frame after it copied the picture into <see cref="Target"/>.</summary>
+    public void MarkCopied()
     {
-        if (Taken)
+        if (Removed)
             return;
-        Taken = true;
+        Copies++;
         Target.MarkDrawn();
     }
 }

@@ -30,4 +30,10 @@ public sealed class InputActionMap
     public void Disable() => Enabled = false;
 
     internal void Add(InputAction action) => actions.Add(action);
+
+    internal void Refresh(InputSystem input)
+    {
+        foreach (var a in actions)
+            a.Refresh(input);
+    }
 }

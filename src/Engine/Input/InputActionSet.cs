@@ -37,8 +37,7 @@ public sealed class InputActionSet
     internal void Refresh(InputSystem input)
     {
         foreach (var m in maps)
-        foreach (var a in m.Actions)
-            a.Refresh(input);
+            m.Refresh(input);
     }
 
     static InputBinding[] Parse(string map, InputActionData action, List<string> problems)

@@ -14,8 +14,14 @@ public sealed partial class InputSystem
         ForgetLiftedFingers();
 
         foreach (var e in queue)
+        {
             Apply(e);
+            Forward(e);
+            if (MouseActsAsTouch)
+                ApplyAsFinger(e);
+        }
         queue.Clear();
+        ForwardCapture();
 
         typedThisFrame = typed.Length == 0 ? "" : typed.ToString();
         // The first movement after the pointer is captured is the jump to the window's centre.
@@ -25,7 +31,7 @@ public sealed partial class InputSystem
         MouseScroll = Math.Clamp(pendingWheel, -NotchesPerFrame, NotchesPerFrame);
         pendingWheel -= MouseScroll;
         BuildTouches();
-        withholdKeys = TextInputFocused;
+        withholdKeys = TextInputFocused || InterfaceWantsKeyboard;
 
         foreach (var set in sets.Values)
             set.Refresh(this);
@@ -72,6 +78,21 @@ public sealed partial class InputSystem
                 fingers[i] = fingers[i] with { Position = e.Value, Lifted = true };
                 break;
         }
+    }
+
+    const int MouseFinger = 0;
+
+    void ApplyAsFinger(InputEvent e)
+    {
+        if (e.Kind == InputEventKind.ButtonDown && e.Code == (int)MouseButton.Left)
+            Apply(new InputEvent(InputEventKind.TouchDown, MouseFinger, MousePosition));
+        else if (e.Kind == InputEventKind.ButtonUp && e.Code == (int)MouseButton.Left)
+            Apply(new InputEvent(InputEventKind.TouchUp, MouseFinger, MousePosition));
+        else if (
+            e.Kind == InputEventKind.MousePosition
+            && (buttons[(int)MouseButton.Left] & ButtonState.Held) != 0
+        )
+            Apply(new InputEvent(InputEventKind.TouchMove, MouseFinger, e.Value));
     }
 
     static void Press(ref ButtonState s)

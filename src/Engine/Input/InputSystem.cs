@@ -48,7 +48,10 @@ public sealed partial class InputSystem(App app) : AppSystem(app)
     /// <summary>Characters typed during the last frame, for the focused text field; never withheld.</summary>
     public string TypedText => typedThisFrame;
 
-    /// <summary>True while a text field has the keyboard: game keys and key bindings then read as idle.</summary>
+    /// <summary>
+    /// True while a text field has the keyboard: game keys and key bindings then read as idle. A focused
+    /// interface input field counts without being set here.
+    /// </summary>
     public bool TextInputFocused { get; set; }
 
     /// <summary>Whether the pointer is drawn; the window applies it.</summary>
@@ -56,6 +59,15 @@ public sealed partial class InputSystem(App app) : AppSystem(app)
 
     /// <summary>Whether the pointer is captured for looking; the window applies it.</summary>
     public bool PointerLocked { get; set; }
+
+    /// <summary>Whether the pointer is over the window; the window reports it, and the interface hovers nothing while it is not.</summary>
+    public bool PointerInWindow { get; set; } = true;
+
+    /// <summary>
+    /// Plays the game as on a phone: the left button is also finger 0, pressed where the pointer is and
+    /// dragged with it, so the touch controls can be used with a mouse.
+    /// </summary>
+    public bool MouseActsAsTouch { get; set; }
 
     /// <summary>Whether the device has a touch screen (or the game is played with the mouse as a finger).</summary>
     public bool TouchSupported { get; set; }
@@ -90,6 +102,15 @@ public sealed partial class InputSystem(App app) : AppSystem(app)
             set.Refresh(this);
         }
         return set;
+    }
+
+    /// <summary>Writes an on-screen control's value into the action of that name ("Move" or "Player/Move") in every live asset.</summary>
+    public void WriteValue(string action, Vector2 value)
+    {
+        if (action.Length == 0)
+            return;
+        foreach (var set in sets.Values)
+            set.FindAction(action)?.WriteValue(value);
     }
 
     /// <summary>The actions of the game's default controls.</summary>

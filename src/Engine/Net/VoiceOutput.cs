@@ -8,7 +8,7 @@ namespace Mossline.Engine.Net;
 /// 16 kHz PCM at a time from it and plays it through the object's ordinary source. It keeps sounding
 /// wherever the game parents it, at any scale.
 /// </summary>
-public sealed class VoiceOutput : Component
+public sealed class VoiceOutput : Component, Audio.IAudioStream
 {
     [NotCopied]
     internal VoiceParticipant? participant;
@@ -17,6 +17,10 @@ public sealed class VoiceOutput : Component
 
     /// <summary>The energy of the last frame pulled, 0 to 1.</summary>
     public float Energy => participant?.Playback?.Energy ?? 0;
+
+    public int SampleRate => VoiceFormat.SampleRate;
+
+    public int FrameSamples => VoiceFormat.FrameSamples;
 
     /// <summary>Writes the next frame; false (and silence) while the participant is not talking.</summary>
     public bool Pull(Span<short> frame)

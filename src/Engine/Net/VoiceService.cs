@@ -47,7 +47,12 @@ public sealed class VoiceService(App app) : AppSystem(app)
             using (App.Enter())
             {
                 go = new GameObject(App, ParticipantPrefix + participant.Nickname);
-                go.AddComponent<VoiceOutput>().participant = participant;
+                var output = go.AddComponent<VoiceOutput>();
+                output.participant = participant;
+                // The voice plays through an ordinary source, flat until the game places it.
+                var source = go.AddComponent<Audio.AudioSource>();
+                source.Stream = output;
+                source.Play();
                 App.Scenes.KeepAcrossLoads(go);
             }
             objects[participant.Actor] = go;

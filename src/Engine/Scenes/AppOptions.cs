@@ -1,3 +1,5 @@
+using Mossline.Engine.Platform;
+
 namespace Mossline.Engine.Scenes;
 
 /// <summary>What an app is made of: its seed, its folders, where its scenes come from and its step order.</summary>
@@ -15,4 +17,7 @@ public sealed class AppOptions
 
     /// <summary>A name for messages, such as the player's nickname in a test with several apps.</summary>
     public string Name { get; init; } = "app";
+
+    /// <summary>The device, clipboard, links and web requests; headless ones unless the window gives real ones.</summary>
+    public PlatformServices Platform { get; init; } = new();
 }

@@ -19,5 +19,7 @@ internal static class EngineSystems
             new Animation.AnimationSystem(app),
             new Graphics.Cameras.CameraSystem(app),
             new Graphics.RenderWorld(app),
+            new Audio.AudioSystem(app),
+            new Video.VideoSystem(app),
         ];
 }

@@ -99,6 +99,14 @@ public sealed class GameObject : EngineObject
             || typeof(Transform).IsAssignableFrom(type)
         )
             throw new ArgumentException($"{type.Name} cannot be added as a component.", nameof(type));
+        foreach (
+            RequiresComponentAttribute need in type.GetCustomAttributes(
+                typeof(RequiresComponentAttribute),
+                true
+            )
+        )
+            if (GetComponent(need.Type) is null)
+                AddComponent(need.Type);
         var component = (Component)Activator.CreateInstance(type)!;
         AddBuilt(component);
         return component;

@@ -133,6 +133,7 @@ public static class RecordFile
                         or EndOfStreamException
                         or NotSupportedException
                         or InvalidCastException
+                        or InvalidOperationException
                         or KeyNotFoundException
                         or ArgumentException
                         or OverflowException

@@ -13,6 +13,7 @@ public sealed class CanvasGroup : Component
     public bool blocksRaycasts = true;
     public bool ignoreParentGroups;
 
+    [NotCopied]
     RoutineHandle fade;
 
     /// <summary>Fades the alpha to a target over real seconds, so a paused game still fades.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -9,10 +10,11 @@ namespace Mossline.Engine.Ui;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public UiColor color = UiColor.White;
+    public Color color = Color.White;
     public bool raycastTarget = true;
 
     /// <summary>A named style applied when the graphic is switched on; null keeps its own values.</summary>
+    [StyleName]
     public string? style;
 
     public RectTransform Rect =>
@@ -25,12 +27,19 @@ public abstract class Graphic : Component
 
     protected override void OnEnable()
     {
-        if (style is not null && System.Styles.TryGet(style, out var s))
-            ApplyStyle(s);
+        if (style is not null)
+            System.ApplyStyle(this, style, ApplyStyle);
     }
 
-    /// <summary>Takes what a style says about this kind of graphic.</summary>
-    public virtual void ApplyStyle(UiStyle s) => color = s.background;
+    /// <summary>
+    /// Takes what a style says about this kind of graphic, for the values still at their defaults: a
+    /// value that content or code gave explicitly wins over the style.
+    /// </summary>
+    public virtual void ApplyStyle(UiStyle s) => color = Unless(color, Color.White, s.background);
+
+    /// <summary>The styled value when the current one is still the default, else the current one.</summary>
+    protected internal static T Unless<T>(T current, T byDefault, T styled) =>
+        EqualityComparer<T>.Default.Equals(current, byDefault) ? styled : current;
 
     /// <summary>True when a local point (pivot at origin) counts as a hit; images with holes may refuse.</summary>
     public virtual bool HitsLocal(Vector2 local) => Rect.Rect.Contains(local);

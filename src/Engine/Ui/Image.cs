@@ -1,3 +1,5 @@
+using Mossline.Engine.Maths;
+
 namespace Mossline.Engine.Ui;
 
 /// <summary>A rectangle of colour, or a sprite by asset name tinted by the colour, optionally rounded and partly filled.</summary>
@@ -20,8 +22,8 @@ public sealed class Image : Graphic
 
     public override void ApplyStyle(UiStyle s)
     {
-        color = s.background;
-        cornerRadius = s.cornerRadius;
+        color = Unless(color, Color.White, s.background);
+        cornerRadius = Unless(cornerRadius, 0f, s.cornerRadius);
     }
 
     internal override void Draw(UiDrawBuilder draw) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Ui;
 
@@ -75,7 +76,7 @@ public sealed class ImmediateUi
             builder.Text(at, text, 0, text.Length, FontWeight.Regular, false, LabelSize, UiPalette.Text);
     }
 
-    void Label(UiRect rect, string label, UiColor color)
+    void Label(UiRect rect, string label, Color color)
     {
         var font = system.Fonts.Regular;
         float width = 0;

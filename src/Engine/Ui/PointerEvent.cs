@@ -11,6 +11,9 @@ public sealed class PointerEvent
 {
     public PointerButton Button { get; set; }
 
+    /// <summary>Which pointer: -1, -2, -3 for the mouse's left, right and middle buttons, a finger's own id from 0.</summary>
+    public int PointerId { get; set; } = -1;
+
     /// <summary>Screen pixels, y up.</summary>
     public Vector2 Position { get; set; }
     public Vector2 Delta { get; set; }

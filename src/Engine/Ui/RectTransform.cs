@@ -43,7 +43,14 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Set(ref anchoredPosition, value);
+        set
+        {
+            if (anchoredPosition == value)
+                return;
+            anchoredPosition = value;
+            anchoredChanged = true;
+            Place();
+        }
     }
 
     /// <summary>The anchored position with the local depth as z.</summary>
@@ -164,7 +171,6 @@ public class RectTransform : Transform
         if (field == value)
             return;
         field = value;
-        anchoredChanged = true;
         Place();
     }
 
@@ -173,19 +179,47 @@ public class RectTransform : Transform
     /// setter and by the interface system after the tree changed, so a parent's new size reaches
     /// stretched children before anyone reads them.
     /// </summary>
-    internal void Place()
+    internal void Place() => Place(ParentRect());
+
+    void Place(UiRect parentRect)
     {
         if (Parent is RectTransform || anchoredChanged)
-            PlaceSelf();
+            PlaceSelf(parentRect);
         anchoredChanged = false;
+        if (ChildCount == 0)
+            return;
+        var size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+        var own = new UiRect(-pivot * size, size);
         for (int i = 0; i < ChildCount; i++)
             if (GetChild(i) is RectTransform child)
-                child.Place();
+                child.Place(own);
     }
 
-    void PlaceSelf()
+    /// <summary>Sets everything a layout decides in one go, placing once.</summary>
+    internal void SetLayout(
+        Vector2 newAnchorMin,
+        Vector2 newAnchorMax,
+        Vector2 newSizeDelta,
+        Vector2 newPosition
+    )
     {
-        var parentRect = ParentRect();
+        if (
+            anchorMin == newAnchorMin
+            && anchorMax == newAnchorMax
+            && sizeDelta == newSizeDelta
+            && anchoredPosition == newPosition
+        )
+            return;
+        anchorMin = newAnchorMin;
+        anchorMax = newAnchorMax;
+        sizeDelta = newSizeDelta;
+        anchoredPosition = newPosition;
+        anchoredChanged = true;
+        Place();
+    }
+
+    void PlaceSelf(UiRect parentRect)
+    {
         var anchorLow = parentRect.Min + parentRect.Size * anchorMin;
         var anchorHigh = parentRect.Min + parentRect.Size * anchorMax;
         var at = anchorLow + (anchorHigh - anchorLow) * pivot + anchoredPosition;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Ui;
 
@@ -16,9 +17,13 @@ internal sealed class UiDrawBuilder
     UiRect clip;
     bool clipped;
 
+    // On the screen, text starts and upright edges sit on whole pixels so nothing draws blurred.
+    bool snap;
+
     public void Begin(UiDrawLayer target)
     {
         layer = target;
+        snap = target.IsOverlay;
         count = 0;
         changed = false;
     }
@@ -43,6 +48,21 @@ internal sealed class UiDrawBuilder
         clipped = isClipped;
     }
 
+    /// <summary>Narrows the clipping of the following items to a rectangle in the graphic's own space.</summary>
+    public void ClipTo(UiRect local)
+    {
+        var a = Vector2.Transform(local.Min, toLayer);
+        var b = Vector2.Transform(local.Max, toLayer);
+        var c = Vector2.Transform(new Vector2(local.X, local.YMax), toLayer);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), toLayer);
+        var box = UiRect.FromMinMax(
+            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+        );
+        clip = clipped ? clip.Intersect(box) : box;
+        clipped = true;
+    }
+
     /// <summary>Sets the place for items drawn straight in layer space (immediate-mode panels).</summary>
     public void ForLayerSpace()
     {
@@ -54,7 +74,7 @@ internal sealed class UiDrawBuilder
 
     public void Quad(
         Graphic g,
-        UiColor color,
+        Color color,
         string? sprite,
         float cornerRadius,
         float fill,
@@ -71,7 +91,7 @@ internal sealed class UiDrawBuilder
         Add(item);
     }
 
-    public void Texture(Graphic g, UiColor color, string? texture, UiRect uv)
+    public void Texture(Graphic g, Color color, string? texture, UiRect uv)
     {
         var item = Box(UiDrawKind.Texture, g.Rect.Rect, color);
         item.Asset = texture;
@@ -80,7 +100,7 @@ internal sealed class UiDrawBuilder
     }
 
     /// <summary>A plain quad given in the current space, such as a caret or a selection band.</summary>
-    public void Quad(UiRect local, UiColor color, float cornerRadius = 0)
+    public void Quad(UiRect local, Color color, float cornerRadius = 0)
     {
         var item = Box(UiDrawKind.Quad, local, color);
         item.CornerRadius = cornerRadius * Scale();
@@ -96,13 +116,13 @@ internal sealed class UiDrawBuilder
         FontWeight weight,
         bool italic,
         float fontSize,
-        UiColor color
+        Color color
     )
     {
         var item = new UiDrawItem
         {
             Kind = UiDrawKind.Text,
-            Min = Vector2.Transform(baselineStart, toLayer),
+            Min = Snap(Vector2.Transform(baselineStart, toLayer)),
             Rotation = Rotation(),
             Color = color.WithAlpha(color.A * alpha),
             Text = text,
@@ -117,16 +137,24 @@ internal sealed class UiDrawBuilder
         Add(item);
     }
 
-    UiDrawItem Box(UiDrawKind kind, UiRect local, UiColor color)
+    UiDrawItem Box(UiDrawKind kind, UiRect local, Color color)
     {
         var center = Vector2.Transform(local.Center, toLayer);
         var size = local.Size * new Vector2(ScaleX(), ScaleY());
+        var min = center - size * 0.5f;
+        float rotation = Rotation();
+        if (rotation == 0)
+        {
+            var max = Snap(min + size);
+            min = Snap(min);
+            size = max - min;
+        }
         return new UiDrawItem
         {
             Kind = kind,
-            Min = center - size * 0.5f,
+            Min = min,
             Size = size,
-            Rotation = Rotation(),
+            Rotation = rotation,
             Color = color.WithAlpha(color.A * alpha),
             Fill = 1,
             Clip = clip,
@@ -134,6 +162,8 @@ internal sealed class UiDrawBuilder
             Uv = new UiRect(0, 0, 1, 1),
         };
     }
+
+    Vector2 Snap(Vector2 p) => snap ? new Vector2(MathF.Round(p.X), MathF.Round(p.Y)) : p;
 
     float ScaleX() => new Vector2(toLayer.M11, toLayer.M12).Length();
 

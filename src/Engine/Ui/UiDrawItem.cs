@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Ui;
 
@@ -14,7 +15,7 @@ public struct UiDrawItem
     public Vector2 Min;
     public Vector2 Size;
     public float Rotation;
-    public UiColor Color;
+    public Color Color;
 
     /// <summary>Quads: the rounding of the corners in layer units.</summary>
     public float CornerRadius;

@@ -16,6 +16,7 @@ public sealed class UiInput
     readonly bool[] released = new bool[ButtonCount];
     readonly List<char> typed = new(16);
     readonly List<(UiKey Key, KeyModifiers Modifiers)> keys = new(16);
+    readonly List<UiTouch> touches = new(10);
 
     public Vector2 Position { get; private set; }
     public Vector2 Wheel { get; private set; }
@@ -28,6 +29,9 @@ public sealed class UiInput
 
     public IReadOnlyList<char> Typed => typed;
     public IReadOnlyList<(UiKey Key, KeyModifiers Modifiers)> Keys => keys;
+
+    /// <summary>Fingers that went down, moved or lifted this frame, in the order reported.</summary>
+    public IReadOnlyList<UiTouch> Touches => touches;
 
     public bool IsHeld(PointerButton b) => held[(int)b];
 
@@ -66,6 +70,13 @@ public sealed class UiInput
             typed.Add(c);
     }
 
+    // Each finger is a pointer of its own, so a stick and a button can be held at once.
+    public void TouchDown(int id, Vector2 position) => touches.Add(new(id, position, UiTouchPhase.Began));
+
+    public void TouchMove(int id, Vector2 position) => touches.Add(new(id, position, UiTouchPhase.Moved));
+
+    public void TouchUp(int id, Vector2 position) => touches.Add(new(id, position, UiTouchPhase.Ended));
+
     public void PressKey(UiKey key, KeyModifiers modifiers = KeyModifiers.None) => keys.Add((key, modifiers));
 
     /// <summary>Forgets this frame's presses, releases, wheel, characters and keys.</summary>
@@ -76,5 +87,6 @@ public sealed class UiInput
         Wheel = Vector2.Zero;
         typed.Clear();
         keys.Clear();
+        touches.Clear();
     }
 }

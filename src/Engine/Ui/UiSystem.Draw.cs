@@ -64,6 +64,4 @@ public sealed partial class UiSystem
         foreach (var canvas in staleLayers)
             drawLayers.Remove(canvas);
     }
-
-    internal UiDrawBuilder Builder => builder;
 }

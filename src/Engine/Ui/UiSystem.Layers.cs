@@ -28,7 +28,7 @@ public sealed partial class UiSystem
     internal void CollectLayer(Canvas layer, List<LayerEntry> into)
     {
         into.Clear();
-        if (!layer.IsActiveAndEnabled)
+        if (!layer.IsActiveAndEnabled || HiddenByParentCanvas(layer))
             return;
         float alpha = 1;
         bool blocks = true;
@@ -56,6 +56,8 @@ public sealed partial class UiSystem
             return;
         var components = go.Components;
         bool reset = false;
+        var childClip = clip;
+        bool childClipped = clipped;
         float groupAlpha = 1;
         bool groupBlocks = true;
         for (int i = 0; i < components.Count; i++)
@@ -67,9 +69,10 @@ public sealed partial class UiSystem
                     reset |= g.ignoreParentGroups;
                     break;
                 case RectMask m when m.IsActiveAndEnabled:
+                    // A mask clips what lies below it, not its own backdrop.
                     var box = LayerBounds(m.Rect, layer);
-                    clip = clipped ? clip.Intersect(box) : box;
-                    clipped = true;
+                    childClip = childClipped ? childClip.Intersect(box) : box;
+                    childClipped = true;
                     break;
             }
         if (reset)
@@ -95,7 +98,20 @@ public sealed partial class UiSystem
                     }
                 );
         for (int i = 0; i < node.ChildCount; i++)
-            Collect(node.GetChild(i), layer, clip, clipped, alpha, blocks, into);
+            Collect(node.GetChild(i), layer, childClip, childClipped, alpha, blocks, into);
+    }
+
+    // A layer of its own still hides with a switched-off canvas above it.
+    static bool HiddenByParentCanvas(Canvas layer)
+    {
+        for (var t = layer.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas { IsActiveAndEnabled: false })
+                    return true;
+        }
+        return false;
     }
 
     /// <summary>The axis-aligned box around a rectangle in its layer's space.</summary>

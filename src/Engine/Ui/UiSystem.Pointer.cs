@@ -10,12 +10,14 @@ public sealed partial class UiSystem
 
     const float DoubleClickSeconds = 0.3f;
 
-    readonly PointerState?[] presses =
+    readonly PointerState[] presses =
     [
-        new(PointerButton.Left),
-        new(PointerButton.Right),
-        new(PointerButton.Middle),
+        new(PointerButton.Left, -1),
+        new(PointerButton.Right, -2),
+        new(PointerButton.Middle, -3),
     ];
+    readonly List<PointerState> fingers = new();
+    readonly List<PointerState> spareFingers = new();
     readonly List<GameObject> hoverChain = new();
     readonly List<GameObject> newChain = new();
     readonly List<UiHit> frameHits = new();
@@ -46,7 +48,7 @@ public sealed partial class UiSystem
 
         foreach (var state in presses)
         {
-            var e = state!.Event;
+            var e = state.Event;
             e.Position = pos;
             e.Delta = delta;
             e.Hit = hit;
@@ -59,24 +61,90 @@ public sealed partial class UiSystem
 
         foreach (var state in presses)
         {
-            var b = state!.Event.Button;
+            var b = state.Event.Button;
             if (active && Input.WasPressed(b))
                 Press(state, hit);
             if (state.Event.Pressed is not null || state.Event.Dragged is not null)
                 MoveDrag(state);
-            if (Input.WasReleased(b) || (!Input.IsHeld(b) && state.Event.Pressed is not null))
+            if (
+                Input.WasReleased(b)
+                || (!Input.IsHeld(b) && (state.Event.Pressed is not null || state.Event.Dragged is not null))
+            )
                 Release(state, hit);
         }
 
         if (active && Input.Wheel != Vector2.Zero && hit is { } h)
         {
-            var e = presses[0]!.Event;
+            var e = presses[0].Event;
             e.Scroll = Input.Wheel;
             UiEvents.Bubble(h.GameObject, e, UiEvents.Scroll);
             e.Scroll = Vector2.Zero;
         }
         lastPosition = pos;
+        ProcessTouches();
     }
+
+    void ProcessTouches()
+    {
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            var state = Finger(t.Id, t.Phase == UiTouchPhase.Began);
+            if (state is null)
+                continue;
+            var e = state.Event;
+            var hit = Input.Captured ? null : Raycast(t.Position);
+            e.Position = t.Position;
+            e.Delta = t.Phase == UiTouchPhase.Began ? Vector2.Zero : t.Position - state.LastPosition;
+            e.Hit = hit;
+            e.Used = false;
+            state.LastPosition = t.Position;
+            switch (t.Phase)
+            {
+                case UiTouchPhase.Began:
+                    Press(state, hit);
+                    break;
+                case UiTouchPhase.Moved:
+                    if (e.Pressed is not null || e.Dragged is not null)
+                        MoveDrag(state);
+                    break;
+                case UiTouchPhase.Ended:
+                    Release(state, hit);
+                    fingers.Remove(state);
+                    spareFingers.Add(state);
+                    break;
+            }
+        }
+    }
+
+    PointerState? Finger(int id, bool begin)
+    {
+        foreach (var f in fingers)
+            if (f.Event.PointerId == id)
+            {
+                if (begin)
+                    f.Reset();
+                return f;
+            }
+        if (!begin)
+            return null;
+        PointerState state;
+        if (spareFingers.Count > 0)
+        {
+            state = spareFingers[^1];
+            spareFingers.RemoveAt(spareFingers.Count - 1);
+            state.Event.PointerId = id;
+        }
+        else
+            state = new PointerState(PointerButton.Left, id);
+        state.Reset();
+        fingers.Add(state);
+        return state;
+    }
+
+    /// <summary>True when a screen point is over a graphic that takes hits, for a finger's press.</summary>
+    public bool IsOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
     void UpdateHover(GameObject? target)
     {

@@ -10,12 +10,13 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Lists every graphic that takes hits under a screen point, frontmost first: overlay layers from
-    /// the highest sort order down, then world canvases likewise. Within a layer the later sibling is
-    /// in front.
+    /// the highest sort order down, then world canvases likewise, the nearer first among those of one
+    /// sort order. Within a layer the later sibling is in front.
     /// </summary>
     public void RaycastAll(Vector2 screenPoint, List<UiHit> results)
     {
         results.Clear();
+        int worldStart = -1;
         for (int li = layerOrder.Count - 1; li >= 0; li--)
         {
             var layer = layerOrder[li];
@@ -31,9 +32,44 @@ public sealed partial class UiSystem
                 var camera = layer.camera ?? Camera;
                 if (camera is null)
                     continue;
+                if (worldStart < 0)
+                    worldStart = results.Count;
                 RaycastLayer(layer, camera.ScreenPointToRay(screenPoint), results);
             }
         }
+        if (worldStart >= 0)
+            OrderWorldLayers(results, worldStart);
+    }
+
+    readonly List<(int Start, int Count, int Sort, float Distance)> chunks = new();
+    readonly List<UiHit> reordered = new();
+
+    // Each world layer's hits stay together, in their own order; layers of one sort order go nearest first.
+    void OrderWorldLayers(List<UiHit> results, int start)
+    {
+        chunks.Clear();
+        for (int i = start; i < results.Count; )
+        {
+            int j = i;
+            while (j < results.Count && results[j].Layer == results[i].Layer)
+                j++;
+            var chunk = (i, j - i, results[i].Layer.sortOrder, results[i].Distance);
+            int k = chunks.Count;
+            chunks.Add(chunk);
+            while (k > 0 && chunks[k - 1].Sort == chunk.Item3 && chunks[k - 1].Distance > chunk.Item4)
+            {
+                chunks[k] = chunks[k - 1];
+                k--;
+            }
+            chunks[k] = chunk;
+            i = j;
+        }
+        reordered.Clear();
+        foreach (var (from, count, _, _) in chunks)
+            for (int i = 0; i < count; i++)
+                reordered.Add(results[from + i]);
+        for (int i = 0; i < reordered.Count; i++)
+            results[start + i] = reordered[i];
     }
 
     /// <summary>The frontmost hit, or null.</summary>

@@ -21,6 +21,25 @@ public sealed partial class UiSystem : AppSystem
         : base(app)
     {
         Immediate = new ImmediateUi(this);
+        LoadContentStyles();
+    }
+
+    /// <summary>The content's own styles, when the app plays content that defines some.</summary>
+    void LoadContentStyles()
+    {
+        if (Content.ContentScenes.Of(App)?.Library.Root is not { } root)
+            return;
+        string file = System.IO.Path.Combine(root, UiStyleSheet.ContentFile);
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            Styles.LoadYaml(File.ReadAllText(file), UiStyleSheet.ContentFile);
+        }
+        catch (InvalidDataException e)
+        {
+            App.Log.Error(e.Message);
+        }
     }
 
     /// <summary>What the window feeds in before each frame.</summary>
@@ -43,7 +62,16 @@ public sealed partial class UiSystem : AppSystem
 
     FontLibrary? fonts;
 
-    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>Applies a named style, or warns that the asker names one that does not exist.</summary>
+    internal void ApplyStyle(Component asker, string name, Action<UiStyle> apply)
+    {
+        if (Styles.TryGet(name, out var style))
+            apply(style);
+        else
+            App.Log.Warning($"'{asker.GameObject.Path}' asks for the style '{name}', which does not exist.");
+    }
+
+    public Platform.IClipboard Clipboard => App.Options.Platform.Clipboard;
 
     public ImmediateUi Immediate { get; }
 
@@ -80,7 +108,9 @@ public sealed partial class UiSystem : AppSystem
     {
         hoverChain.Clear();
         foreach (var p in presses)
-            p?.Reset();
+            p.Reset();
+        spareFingers.AddRange(fingers);
+        fingers.Clear();
         selected = null;
     }
 
@@ -113,7 +143,8 @@ public sealed partial class UiSystem : AppSystem
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition3D = Vector3.Zero;
+        if (rect.AnchoredPosition3D != Vector3.Zero)
+            rect.AnchoredPosition3D = Vector3.Zero;
         rect.SizeDelta = ScreenSize / factor;
         // An overlay canvas may hang under a moving object; its world pose is the screen's all the same.
         if (rect.Position != Vector3.Zero)
@@ -182,7 +213,7 @@ public sealed partial class UiSystem : AppSystem
         return a.registrationOrder > b.registrationOrder;
     }
 
-    /// <summary>True when a canvas layer's hidden state hides this node: a switched-off canvas on the way.</summary>
+    /// <summary>True when a canvas on this node keeps it out of the layer: switched off, or a layer of its own.</summary>
     static bool HiddenByCanvas(GameObject node, Canvas layer)
     {
         var components = node.Components;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Content;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Tests.Content.Doubles;
 using Mossline.Engine.Ui;
@@ -114,7 +115,7 @@ public sealed class FixtureScenesTests : IDisposable
         var lamp = At(office, "Ceiling lamp").GetComponent<Lamp>()!;
         var wallSwitch = At(office, "Switch").GetComponent<WallSwitch>()!;
         Assert.Same(lamp, wallSwitch.lamp);
-        Assert.Equal(UiColor.FromBytes(255, 232, 192), lamp.color);
+        Assert.Equal(Color.FromBytes(255, 232, 192), lamp.color);
 
         // A live copy of the switch keeps pointing at the room's lamp; its bound call does too.
         var copy = app.Instantiate(wallSwitch.GameObject).GetComponent<WallSwitch>()!;

@@ -62,7 +62,7 @@ public sealed class ValueKindsTests
         Assert.Equal(90, MathX.ToEuler(k.turn).Y, 3);
         Assert.Equal(Surfaces.Walls | Surfaces.Ceiling, k.surfaces);
         Assert.Null(k.label);
-        Assert.Equal([UiColor.FromBytes(255, 0, 0, 128), new UiColor(0, 1, 0)], k.palette);
+        Assert.Equal([Color.FromBytes(255, 0, 0, 128), new Color(0, 1, 0)], k.palette);
         Assert.Equal(new Color(1, 232 / 255f, 192 / 255f), k.lampColour);
         Assert.Equal([a.GameObject, b.GameObject, k.GameObject], k.objects);
         Assert.Equal([a, b], k.transforms);
@@ -130,7 +130,7 @@ public sealed class ValueKindsTests
     }
 
     [Theory]
-    [InlineData("#FFF")]
+    [InlineData("#FFFF")]
     [InlineData("#GG0000")]
     [InlineData("")]
     [InlineData(null)]

@@ -81,6 +81,46 @@ public sealed class MeshKitTests
         Assert.Equal(new Vector3(1, 2, 1), mesh.Bounds.Size);
     }
 
+    [Fact]
+    public void A_recipe_places_paints_and_nests_its_parts()
+    {
+        var leg = new MeshRecipe { Size = new(0.05f, 0.7f, 0.05f), Color = new(0.5f, 0.5f, 0.5f) };
+        var desk = new MeshRecipe
+        {
+            Shape = MeshShape.None,
+            At = new(10, 0, 0),
+            Parts =
+            [
+                new MeshRecipe
+                {
+                    Size = new(1.2f, 0.04f, 0.6f),
+                    At = new(0, 0.72f, 0),
+                    Bevel = 0.01f,
+                },
+                new MeshRecipe
+                {
+                    Shape = MeshShape.None,
+                    Rotation = new(0, 90, 0),
+                    Color = new(1, 0, 0),
+                    Parts = [Moved(leg, new(-0.25f, 0.35f, 0.55f)), Moved(leg, new(0.25f, 0.35f, -0.55f))],
+                },
+            ],
+        };
+        var mesh = desk.Build("desk");
+        AssertWoundOutward(mesh, "desk");
+        Assert.True(Vector3.Distance(new(9.4f, 0, -0.3f), mesh.Bounds.Min) < 1e-4f, $"{mesh.Bounds.Min}");
+        Assert.True(Vector3.Distance(new(10.6f, 0.74f, 0.3f), mesh.Bounds.Max) < 1e-4f, $"{mesh.Bounds.Max}");
+        Assert.Contains(new Mossline.Engine.Maths.Color(0.5f, 0, 0), mesh.Colors);
+
+        static MeshRecipe Moved(MeshRecipe r, Vector3 at) =>
+            new()
+            {
+                Size = r.Size,
+                Color = r.Color,
+                At = at,
+            };
+    }
+
     static (Vector3, Vector3, Vector3) Corners(Mesh m, int i) =>
         (m.Vertices[m.Indices[i]], m.Vertices[m.Indices[i + 1]], m.Vertices[m.Indices[i + 2]]);
 

@@ -24,6 +24,16 @@ public sealed class RenderWorldTests : IDisposable
         Assert.True(copy.Highlighted);
         Assert.False(copy.Shows);
         Assert.DoesNotContain(copy, app.Render.Outlines);
+
+        var carried = new OutlineProfile
+        {
+            Name = "carried",
+            Width = 2,
+            ShowThroughWalls = true,
+        };
+        copy.LoadProfile(carried);
+        Assert.Same(carried, copy.Profile);
+        Assert.Equal((2f, true), (copy.Width, copy.ShowThroughWalls));
     }
 
     [Fact]
@@ -65,21 +75,30 @@ public sealed class RenderWorldTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_copy_is_taken_once_and_stays_frozen_until_removed()
+    public void A_screen_copy_follows_every_frame_until_removed_then_stays_frozen_or_is_released()
     {
-        var picture = new RenderTexture(320, 180, "pause backdrop");
-        var copy = app.Render.RequestScreenCopy(picture);
-        Assert.False(copy.Taken);
+        var display = new RenderTexture(320, 180, "camera item");
+        var copy = app.Render.RequestScreenCopy(display, "Copy Screen To UI");
+        Assert.Same(copy, app.Render.FindScreenCopy("Copy Screen To UI"));
+        Assert.True(display.IsBlank);
         app.Step(0.02f);
-        Assert.True(copy.Taken);
-        Assert.True(app.Render.IsFrozen(picture));
-        int drawn = picture.Version;
         app.Step(0.02f);
-        Assert.Equal(drawn, picture.Version);
+        Assert.Equal(2, copy.Copies);
+        Assert.False(display.IsBlank);
+
+        app.Render.RemoveScreenCopy(copy, keepPicture: true);
         app.Render.RemoveScreenCopy(copy);
-        app.Render.RemoveScreenCopy(copy);
-        Assert.False(app.Render.IsFrozen(picture));
-        Assert.Empty(app.Render.ScreenCopies);
+        int frozen = display.Version;
+        app.Step(0.02f);
+        Assert.Equal(frozen, display.Version);
+        Assert.False(display.IsBlank);
+        Assert.Null(app.Render.FindScreenCopy("Copy Screen To UI"));
+
+        var again = app.Render.RequestScreenCopy(display, "Copy Screen To UI");
+        app.Step(0.02f);
+        app.Render.RemoveScreenCopy(again, keepPicture: false);
+        Assert.True(display.IsBlank);
+        Assert.Same(display, app.Render.FindTexture("camera item"));
     }
 
     [Fact]

@@ -93,6 +93,8 @@ public sealed class InputSystemTests : IDisposable
         Assert.True(move.Length() <= 1.000001f);
         if (held.Length == 1)
             Assert.Equal(new Vector2(x, y), move);
+        Assert.Equal(MathF.Sign(x), Input.GetAxis("Horizontal"));
+        Assert.Equal(MathF.Sign(y), Input.GetAxis("Vertical"));
     }
 
     [Fact]
@@ -157,6 +159,20 @@ public sealed class InputSystemTests : IDisposable
     }
 
     [Fact]
+    public void An_action_writer_bound_to_a_stick_drives_the_action_until_it_is_switched_off()
+    {
+        var move = Input.Defaults.FindAction("Move")!;
+        var writer = new GameObject(app, "stick").AddComponent<InputActionWriter>();
+        writer.Action = "Player/Move";
+        writer.Write(new Vector2(0, -0.6f));
+        app.Step(0.02f);
+        Assert.Equal(new Vector2(0, -0.6f), move.ReadVector2());
+        writer.Enabled = false;
+        app.Step(0.02f);
+        Assert.Equal(Vector2.Zero, move.ReadVector2());
+    }
+
+    [Fact]
     public void Pointer_delta_adds_up_and_the_jump_when_captured_is_dropped()
     {
         Input.MoveMouseBy(new Vector2(3, 1));
@@ -194,6 +210,26 @@ public sealed class InputSystemTests : IDisposable
         Assert.Equal(new Vector2(2, 0), Input.Touches[0].Delta);
         app.Step(0.02f);
         Assert.Equal([(4, TouchPhase.Stationary)], Input.Touches.Select(t => (t.Id, t.Phase)));
+    }
+
+    [Fact]
+    public void With_the_mouse_as_a_finger_the_left_button_drags_finger_zero()
+    {
+        Input.MouseActsAsTouch = true;
+        Input.MoveMouse(new Vector2(100, 50));
+        Input.ButtonDown(MouseButton.Left);
+        app.Step(0.02f);
+        Assert.Equal([(0, TouchPhase.Began)], Input.Touches.Select(t => (t.Id, t.Phase)));
+        Input.MoveMouse(new Vector2(130, 50));
+        app.Step(0.02f);
+        Assert.Equal(new Vector2(30, 0), Input.Touches[0].Delta);
+        Input.ButtonUp(MouseButton.Left);
+        Input.MoveMouse(new Vector2(300, 300));
+        app.Step(0.02f);
+        Assert.Equal(TouchPhase.Ended, Input.Touches[0].Phase);
+        Assert.Equal(new Vector2(130, 50), Input.Touches[0].Position);
+        app.Step(0.02f);
+        Assert.Empty(Input.Touches);
     }
 
     [Fact]

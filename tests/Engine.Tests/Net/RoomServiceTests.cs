@@ -220,6 +220,11 @@ public sealed class VoiceServiceTests
         }
         Assert.True(output.IsAlive);
         Assert.InRange(heard, 25, 40);
+        Assert.True(output.GetComponent<Mossline.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.Contains(
+            apps[1].GetSystem<Mossline.Engine.Audio.AudioSystem>().Voices,
+            v => ReferenceEquals(v.Stream, output)
+        );
         apps[0].GetSystem<RoomService>().Client.LeaveRoom();
         world.Run(0.3);
         Assert.False(output.IsAlive);

@@ -146,6 +146,10 @@ public class PointerTests
         icon.GameObject.AddComponent<UiRaycaster>();
         ui.Step();
         Assert.Equal("target:exit", log.Take());
+        // It still hides with the canvas it hangs under.
+        ui.Canvas.Enabled = false;
+        ui.Step();
+        Assert.Empty(ui.Ui.DrawLayers.Single(l => l.Canvas == sorted).Items);
     }
 
     [Fact]
@@ -209,17 +213,96 @@ public class PointerTests
         Assert.Equal(12, ui.Ui.Raycast(new Vector2(500, 300))!.Value.Distance, 3);
     }
 
+    [Fact]
+    public void Of_two_world_canvases_the_nearer_is_hit_first_unless_the_other_sorts_higher()
+    {
+        using var ui = new UiFixture();
+        ui.Ui.Camera = new StraightCamera();
+        Image World(string name, float z)
+        {
+            var rect = new RectTransform();
+            var go = GameObject.Create(ui.App, name, rect);
+            rect.LocalPosition = new Vector3(0, 0, z);
+            rect.LocalScale = new Vector3(0.01f);
+            go.AddComponent<Canvas>().mode = CanvasMode.WorldSpace;
+            return go.AddComponent<Image>();
+        }
+        var near = World("near", 2);
+        var far = World("far", 5);
+        ui.Step();
+        var hits = new List<UiHit>();
+        ui.Ui.RaycastAll(new Vector2(400, 300), hits);
+        Assert.Equal([near, far], hits.Select(h => h.Graphic));
+        far.Canvas!.sortOrder = 1;
+        ui.Step();
+        ui.Ui.RaycastAll(new Vector2(400, 300), hits);
+        Assert.Equal([far, near], hits.Select(h => h.Graphic));
+    }
+
     sealed class Ticker : Component
     {
         public int frames;
 
         protected override void Update() => frames++;
     }
-}
 
-sealed class Vec2Near : IEqualityComparer<Vector2>
-{
-    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+    [Fact]
+    public void A_captured_pointer_leaves_the_interface_and_presses_reach_nothing()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var a = ui.Add<Image>("a", new UiRect(0, 0, 100, 100));
+        a.GameObject.AddComponent<EventRecorder>().log = log;
+        ui.MoveTo(50, 50);
+        ui.Ui.Input.Captured = true;
+        ui.Click(50, 50);
+        Assert.Equal(["a:enter", "a:exit"], log);
+        Assert.False(ui.Ui.PointerOverUi);
+        ui.Ui.Input.Captured = false;
+        ui.Step();
+        Assert.True(ui.Ui.PointerOverUi);
+    }
 
-    public int GetHashCode(Vector2 v) => 0;
+    [Fact]
+    public void A_fade_runs_in_real_time_while_the_game_is_paused()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Rect("panel").GameObject.AddComponent<CanvasGroup>();
+        ui.App.Time.TimeScale = 0;
+        group.FadeTo(0, 0.25f);
+        ui.Step(8);
+        Assert.InRange(group.alpha, 0.3f, 0.7f);
+        ui.Step(10);
+        Assert.Equal(0, group.alpha);
+    }
+
+    [Fact]
+    public void Two_fingers_hold_a_stick_and_press_a_button_at_once()
+    {
+        using var ui = new UiFixture();
+        var stick = ui.Add<Image>("stick", new UiRect(0, 0, 200, 200))
+            .GameObject.AddComponent<OnScreenStick>();
+        stick.movementRange = 50;
+        var button = ui.Add<Image>("button", new UiRect(600, 0, 100, 100)).GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var input = ui.Ui.Input;
+        input.TouchDown(3, new Vector2(100, 100));
+        ui.Step();
+        input.TouchMove(3, new Vector2(100, 150));
+        input.TouchDown(7, new Vector2(650, 50));
+        ui.Step();
+        Assert.Equal(new Vector2(0, 1), stick.Value);
+        Assert.True(button.IsPressed);
+        input.TouchUp(7, new Vector2(650, 50));
+        input.TouchMove(3, new Vector2(75, 100));
+        ui.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Vector2(-0.5f, 0), stick.Value);
+        input.TouchUp(3, new Vector2(75, 100));
+        ui.Step();
+        Assert.Equal(Vector2.Zero, stick.Value);
+        Assert.True(ui.Ui.IsOverUi(new Vector2(650, 50)));
+        Assert.False(ui.Ui.IsOverUi(new Vector2(400, 400)));
+    }
 }

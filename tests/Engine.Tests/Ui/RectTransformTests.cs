@@ -122,10 +122,3 @@ public class RectTransformTests
         Assert.Equal(new Vector3(800, 600, 0), Corner(rect, 2), new Vec3Near());
     }
 }
-
-sealed class Vec3Near : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
-
-    public int GetHashCode(Vector3 v) => 0;
-}

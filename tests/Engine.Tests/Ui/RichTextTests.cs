@@ -1,4 +1,5 @@
 using System.Text;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Ui;
@@ -17,13 +18,25 @@ public class RichTextTests
                 s.Substring(r.Start, r.Length)
                 + (r.Bold ? "/b" : "")
                 + (r.Italic ? "/i" : "")
-                + (r.Color is { } c ? "/" + c.ToHex() : "")
+                + (r.Color is { } c ? "/" + Describe(c) : "")
             )
         );
     }
 
-    static readonly string Red = UiPalette.Danger.ToHex();
-    static readonly string Orange = UiPalette.Amber.ToHex();
+    static readonly string Red = Describe(UiPalette.Danger);
+    static readonly string Orange = Describe(UiPalette.Amber);
+
+    static string Describe(Color c) =>
+        "#"
+        + c.ToHex()
+        + (
+            c.A < 1
+                ? ((int)MathF.Round(c.A * 255)).ToString(
+                    "X2",
+                    System.Globalization.CultureInfo.InvariantCulture
+                )
+                : ""
+        );
 
     public static TheoryData<string, string> Cases =>
         new()
@@ -68,13 +81,13 @@ public class RichTextTests
     [InlineData("#FF000080", 1, 0, 0, 128 / 255f)]
     public void Hex_colours_parse(string hex, float r, float g, float b, float a)
     {
-        Assert.True(UiColor.TryParseHex(hex, out var c));
-        Assert.Equal(new UiColor(r, g, b, a), c);
+        Assert.True(Color.TryParseHex(hex, out var c));
+        Assert.Equal(new Color(r, g, b, a), c);
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("#12345")]
     [InlineData("#XYZXYZ")]
-    public void Bad_hex_colours_are_refused(string hex) => Assert.False(UiColor.TryParseHex(hex, out _));
+    public void Bad_hex_colours_are_refused(string hex) => Assert.False(Color.TryParseHex(hex, out _));
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Ui;
@@ -106,5 +107,21 @@ public class TextTests
         ui.Step();
         int fit = (int)(60 / t.Layout.LineHeight);
         Assert.Equal(fit, ui.Ui.DrawLayers[0].Items.Count);
+    }
+
+    [Fact]
+    public void A_copied_label_lays_out_on_its_own_and_keeps_its_rectangle()
+    {
+        using var ui = new UiFixture();
+        var t = ui.Add<Text>("t", new UiRect(10, 20, 200, 40));
+        t.text = "short";
+        float width = t.PreferredWidth;
+        var copy = ui.App.Instantiate(t.GameObject, ui.Canvas.Transform).GetComponent<Text>()!;
+        Assert.Equal(new Vector2(200, 40), copy.Rect.Size);
+        Assert.Equal(new Vector2(10, 20), copy.Rect.AnchoredPosition);
+        copy.text = "a much longer line of text";
+        Assert.True(copy.PreferredWidth > width);
+        Assert.Equal(width, t.PreferredWidth);
+        Assert.Equal("short", t.Shown);
     }
 }

@@ -241,4 +241,35 @@ public class WidgetTests
                 clicks.Add(App.Time.FrameCount);
         }
     }
+
+    [Fact]
+    public void A_scrollbar_keeps_its_grab_point_under_the_pointer_and_notifies_on_change()
+    {
+        using var ui = new UiFixture();
+        var track = ui.Add<Image>("track", new UiRect(0, 0, 20, 200));
+        var handle = ui.Add<Image>("handle", new UiRect(0, 0, 20, 50), track.Transform);
+        var bar = track.GameObject.AddComponent<Scrollbar>();
+        bar.handleRect = (RectTransform)handle.Transform;
+        bar.handleRect.Stretch();
+        bar.Size = 0.25f;
+        var heard = new List<float>();
+        bar.onValueChanged.AddListener(heard.Add);
+        Assert.Equal(new UiRect(0, 0, 20, 50), Box(bar.handleRect));
+        // Grabbed 10 units above its centre, the handle follows without jumping.
+        ui.Press(10, 35);
+        Assert.Empty(heard);
+        ui.MoveTo(10, 110);
+        Assert.Equal(0.5f, bar.Value, 3);
+        ui.MoveTo(10, 500);
+        ui.Release();
+        Assert.Equal([0.5f, 1], heard.Select(v => MathF.Round(v, 3)));
+        Assert.Equal(new UiRect(0, 150, 20, 50), Box(bar.handleRect));
+    }
+
+    static UiRect Box(RectTransform r)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        r.GetWorldCorners(c);
+        return UiRect.FromMinMax(new Vector2(c[0].X, c[0].Y), new Vector2(c[2].X, c[2].Y));
+    }
 }

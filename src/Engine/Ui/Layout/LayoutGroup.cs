@@ -83,9 +83,6 @@ public abstract class LayoutGroup : Component, ILayoutElement
             delta.Y = s;
             at.Y = -(position + s * (1 - child.Pivot.Y));
         }
-        child.AnchorMin = aMin;
-        child.AnchorMax = aMax;
-        child.SizeDelta = delta;
-        child.AnchoredPosition = at;
+        child.SetLayout(aMin, aMax, delta, at);
     }
 }

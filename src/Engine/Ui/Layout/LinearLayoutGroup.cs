@@ -1,3 +1,5 @@
+using Mossline.Engine.Scenes;
+
 namespace Mossline.Engine.Ui;
 
 /// <summary>Lays children out in a row or a column, in sibling order.</summary>
@@ -66,20 +68,35 @@ public abstract class LinearLayoutGroup : LayoutGroup
         flexible[axis] = totalFlex;
     }
 
+    // Child sizes of the axis being placed, gathered once per pass.
+    [NotCopied]
+    readonly List<(RectTransform Child, float Min, float Preferred, float Flexible)> sizes = new();
+
     internal override void SetChildren(int axis)
     {
         bool control = axis == 0 ? controlChildWidth : controlChildHeight;
         float inner = Rect.Size[axis] - padding.Along(axis);
         float align = AlignmentFactor(axis);
+        sizes.Clear();
+        float sumMin = 0,
+            sumPref = 0,
+            sumFlex = 0;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var t = Transform.GetChild(i);
+            if (!TakesPart(t))
+                continue;
+            var child = (RectTransform)t;
+            var (mn, pf, fx) = ChildSizes(child, axis);
+            sizes.Add((child, mn, pf, fx));
+            sumMin += mn;
+            sumPref += pf;
+            sumFlex += fx;
+        }
         if (axis != MainAxis)
         {
-            for (int i = 0; i < Transform.ChildCount; i++)
+            foreach (var (child, mn, pf, fx) in sizes)
             {
-                var t = Transform.GetChild(i);
-                if (!TakesPart(t))
-                    continue;
-                var child = (RectTransform)t;
-                var (mn, pf, fx) = ChildSizes(child, axis);
                 float size = control
                     ? Math.Clamp(inner, mn, fx > 0 ? Math.Max(mn, inner) : pf)
                     : child.Size[axis];
@@ -92,50 +109,25 @@ public abstract class LinearLayoutGroup : LayoutGroup
             }
             return;
         }
-        float sumMin = 0,
-            sumPref = 0,
-            sumFlex = 0;
-        int n = 0;
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var t = Transform.GetChild(i);
-            if (!TakesPart(t))
-                continue;
-            var (mn, pf, fx) = ChildSizes((RectTransform)t, axis);
-            sumMin += mn;
-            sumPref += pf;
-            sumFlex += fx;
-            n++;
-        }
-        float gaps = spacing * Math.Max(0, n - 1);
+        float gaps = spacing * Math.Max(0, sizes.Count - 1);
         float room = inner - gaps;
         float squeeze =
             room >= sumPref ? 1
             : sumPref > sumMin ? Math.Clamp((room - sumMin) / (sumPref - sumMin), 0, 1)
             : 0;
         float extra = room > sumPref && sumFlex > 0 ? room - sumPref : 0;
-        float used = 0;
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var t = Transform.GetChild(i);
-            if (!TakesPart(t))
-                continue;
-            var (mn, pf, fx) = ChildSizes((RectTransform)t, axis);
-            used += (control ? mn + (pf - mn) * squeeze + (sumFlex > 0 ? extra * fx / sumFlex : 0) : pf);
-        }
-        used += gaps;
+        float Size((RectTransform Child, float Min, float Preferred, float Flexible) s) =>
+            control
+                ? s.Min + (s.Preferred - s.Min) * squeeze + (sumFlex > 0 ? extra * s.Flexible / sumFlex : 0)
+                : s.Child.Size[axis];
+        float used = gaps;
+        foreach (var s in sizes)
+            used += Size(s);
         float pos = padding.Start(axis) + Math.Max(0, inner - used) * align;
-        for (int i = 0; i < Transform.ChildCount; i++)
+        foreach (var s in sizes)
         {
-            var t = Transform.GetChild(i);
-            if (!TakesPart(t))
-                continue;
-            var child = (RectTransform)t;
-            var (mn, pf, fx) = ChildSizes(child, axis);
-            float size = control
-                ? mn + (pf - mn) * squeeze + (sumFlex > 0 ? extra * fx / sumFlex : 0)
-                : child.Size[axis];
-            SetChildAlongAxis(child, axis, pos, control ? size : null);
+            float size = Size(s);
+            SetChildAlongAxis(s.Child, axis, pos, control ? size : null);
             pos += size + spacing;
         }
     }

@@ -1,3 +1,5 @@
+using Mossline.Engine.Maths;
+
 namespace Mossline.Engine.Ui;
 
 /// <summary>
@@ -7,19 +9,21 @@ namespace Mossline.Engine.Ui;
 public sealed class UiStyle
 {
     public string name = "";
-    public UiColor background = UiPalette.Panel;
-    public UiColor text = UiPalette.Text;
-    public UiColor normal = UiPalette.Raised;
-    public UiColor highlighted = UiPalette.RaisedHover;
-    public UiColor pressed = UiPalette.RaisedPressed;
-    public UiColor disabled = UiPalette.Disabled;
+    public Color background = UiPalette.Panel;
+    public Color text = UiPalette.Text;
+    public Color normal = UiPalette.Raised;
+    public Color highlighted = UiPalette.RaisedHover;
+    public Color pressed = UiPalette.RaisedPressed;
+    public Color disabled = UiPalette.Disabled;
     public FontWeight fontWeight = FontWeight.Regular;
     public float fontSize = 22;
     public float padding = 12;
     public float cornerRadius = 6;
 
     /// <summary>How long state colours take to blend, in real seconds.</summary>
-    public float fadeSeconds = 0.08f;
+    public float fadeSeconds = DefaultFadeSeconds;
+
+    public const float DefaultFadeSeconds = 0.08f;
 
     public UiStyle Copy(string newName)
     {

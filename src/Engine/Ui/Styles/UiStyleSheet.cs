@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mossline.Engine.Maths;
 using YamlDotNet.RepresentationModel;
 
 namespace Mossline.Engine.Ui;
@@ -10,6 +11,9 @@ namespace Mossline.Engine.Ui;
 /// </summary>
 public sealed class UiStyleSheet
 {
+    /// <summary>Where content defines its own styles, beside the game's set, relative to the content folder.</summary>
+    public const string ContentFile = "styles.yaml";
+
     public const string Panel = "panel";
     public const string Button = "button";
     public const string Primary = "primary";
@@ -37,8 +41,11 @@ public sealed class UiStyleSheet
         var sheet = new UiStyleSheet();
         var panel = new UiStyle { name = Panel };
         sheet.Add(panel);
-        sheet.Add(panel.Copy(Button));
+        var button = panel.Copy(Button);
+        button.background = UiPalette.Raised;
+        sheet.Add(button);
         var primary = panel.Copy(Primary);
+        primary.background = UiPalette.Amber;
         primary.normal = UiPalette.Amber;
         primary.highlighted = UiPalette.AmberHover;
         primary.pressed = UiPalette.AmberPressed;
@@ -46,6 +53,7 @@ public sealed class UiStyleSheet
         primary.fontWeight = FontWeight.SemiBold;
         sheet.Add(primary);
         var danger = panel.Copy(Danger);
+        danger.background = UiPalette.Danger;
         danger.normal = UiPalette.Danger;
         danger.highlighted = UiPalette.DangerHover;
         danger.pressed = UiPalette.Danger;
@@ -69,24 +77,42 @@ public sealed class UiStyleSheet
     /// <summary>Adds or replaces styles from YAML; an unknown field or a bad value is an error naming the line.</summary>
     public void LoadYaml(string yaml, string source = "styles")
     {
-        var stream = new YamlStream();
-        stream.Load(new StringReader(yaml));
-        if (stream.Documents.Count == 0)
+        // Read as content is read: nesting capped, syntax errors reported with their line.
+        var errors = new List<Content.ContentError>();
+        var node = Content.YamlText.Read(yaml, source, errors);
+        if (errors.Count > 0)
+            throw new InvalidDataException(errors[0].ToString());
+        if (node is null)
             return;
-        if (stream.Documents[0].RootNode is not YamlMappingNode root)
+        if (node is not YamlMappingNode root)
             throw new InvalidDataException($"{source}: the styles must be a mapping of names.");
         foreach (var (key, value) in root.Children)
         {
-            string name = ((YamlScalarNode)key).Value!;
+            if (key is not YamlScalarNode { Value: { } name })
+                throw new InvalidDataException($"{source}:{key.Start.Line}: a style needs a plain name.");
             if (value is not YamlMappingNode fields)
                 throw new InvalidDataException(
                     $"{source}:{key.Start.Line}: style '{name}' must be a mapping."
                 );
             var style = new UiStyle { name = name };
             if (fields.Children.TryGetValue(new YamlScalarNode("base"), out var b))
-                style = this[((YamlScalarNode)b).Value!].Copy(name);
+                style =
+                    b is YamlScalarNode { Value: { } baseName } && TryGet(baseName, out var parent)
+                        ? parent.Copy(name)
+                        : throw new InvalidDataException(
+                            $"{source}:{b.Start.Line}: 'base' names no known style."
+                        );
             foreach (var (fieldKey, fieldValue) in fields.Children)
-                SetField(style, ((YamlScalarNode)fieldKey).Value!, (YamlScalarNode)fieldValue, source);
+            {
+                if (
+                    fieldKey is not YamlScalarNode { Value: { } field }
+                    || fieldValue is not YamlScalarNode scalar
+                )
+                    throw new InvalidDataException(
+                        $"{source}:{fieldKey.Start.Line}: a style field takes one plain value."
+                    );
+                SetField(style, field, scalar, source);
+            }
             Add(style);
         }
     }
@@ -100,22 +126,22 @@ public sealed class UiStyleSheet
             case "base":
                 break;
             case "background":
-                s.background = Color(v, at);
+                s.background = ColorValue(v, at);
                 break;
             case "text":
-                s.text = Color(v, at);
+                s.text = ColorValue(v, at);
                 break;
             case "normal":
-                s.normal = Color(v, at);
+                s.normal = ColorValue(v, at);
                 break;
             case "highlighted":
-                s.highlighted = Color(v, at);
+                s.highlighted = ColorValue(v, at);
                 break;
             case "pressed":
-                s.pressed = Color(v, at);
+                s.pressed = ColorValue(v, at);
                 break;
             case "disabled":
-                s.disabled = Color(v, at);
+                s.disabled = ColorValue(v, at);
                 break;
             case "fontWeight":
                 s.fontWeight = Enum.TryParse<FontWeight>(v, out var w)
@@ -139,8 +165,8 @@ public sealed class UiStyleSheet
         }
     }
 
-    static UiColor Color(string v, string at) =>
-        UiColor.TryParseHex(v, out var c)
+    static Color ColorValue(string v, string at) =>
+        Color.TryParseHex(v, out var c)
             ? c
             : throw new InvalidDataException($"{at}: '{v}' is no hex colour.");
 

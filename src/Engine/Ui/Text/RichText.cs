@@ -1,4 +1,5 @@
 using System.Text;
+using Mossline.Engine.Maths;
 
 namespace Mossline.Engine.Ui;
 
@@ -23,7 +24,7 @@ public static class RichText
         runs.Clear();
         int bold = 0;
         int italic = 0;
-        Span<UiColor> colorStack = stackalloc UiColor[16];
+        Span<Color> colorStack = stackalloc Color[16];
         Span<bool> colorSet = stackalloc bool[16];
         int colors = 0;
         int runStart = 0;
@@ -34,7 +35,7 @@ public static class RichText
             ref int runStart,
             int bold,
             int italic,
-            UiColor? color
+            Color? color
         )
         {
             if (shown.Length > runStart)
@@ -42,7 +43,7 @@ public static class RichText
             runStart = shown.Length;
         }
 
-        static UiColor? Current(Span<UiColor> stack, Span<bool> set, int count) =>
+        static Color? Current(Span<Color> stack, Span<bool> set, int count) =>
             count > 0 && set[Math.Min(count, stack.Length) - 1]
                 ? stack[Math.Min(count, stack.Length) - 1]
                 : null;
@@ -116,7 +117,7 @@ public static class RichText
         EndColor,
     }
 
-    readonly record struct Tag(TagKind Kind, UiColor? Color);
+    readonly record struct Tag(TagKind Kind, Color? Color);
 
     static bool TryTag(string s, int open, out Tag tag, out int close)
     {
@@ -161,18 +162,18 @@ public static class RichText
     }
 
     /// <summary>A hex colour or one of the names; names take the interface's own shades.</summary>
-    public static bool TryColor(ReadOnlySpan<char> value, out UiColor color)
+    public static bool TryColor(ReadOnlySpan<char> value, out Color color)
     {
         if (value.Length > 0 && value[0] == '#')
-            return UiColor.TryParseHex(value, out color);
+            return Color.TryParseHex(value, out color);
         color = value switch
         {
             "red" => UiPalette.Danger,
             "orange" => UiPalette.Amber,
             "green" => Named.Green,
             "yellow" => Named.Yellow,
-            "white" => UiColor.White,
-            "black" => UiColor.Black,
+            "white" => Color.White,
+            "black" => Color.Black,
             "grey" or "gray" => UiPalette.MutedText,
             "blue" => Named.Blue,
             "cyan" => Named.Cyan,
@@ -184,10 +185,10 @@ public static class RichText
 
     static class Named
     {
-        public static readonly UiColor Green = UiColor.FromBytes(0x5C, 0xC2, 0x6A);
-        public static readonly UiColor Yellow = UiColor.FromBytes(0xF2, 0xD5, 0x4B);
-        public static readonly UiColor Blue = UiColor.FromBytes(0x5A, 0x9B, 0xF0);
-        public static readonly UiColor Cyan = UiColor.FromBytes(0x4F, 0xD1, 0xD9);
-        public static readonly UiColor Purple = UiColor.FromBytes(0xA9, 0x7B, 0xE8);
+        public static readonly Color Green = Color.FromBytes(0x5C, 0xC2, 0x6A);
+        public static readonly Color Yellow = Color.FromBytes(0xF2, 0xD5, 0x4B);
+        public static readonly Color Blue = Color.FromBytes(0x5A, 0x9B, 0xF0);
+        public static readonly Color Cyan = Color.FromBytes(0x4F, 0xD1, 0xD9);
+        public static readonly Color Purple = Color.FromBytes(0xA9, 0x7B, 0xE8);
     }
 }

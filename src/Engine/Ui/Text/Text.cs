@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text;
+using Mossline.Engine.Maths;
+using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
 
@@ -11,7 +13,9 @@ namespace Mossline.Engine.Ui;
 public sealed class Text : Graphic, ILayoutElement
 {
     public string text = "";
-    public float fontSize = 22;
+    public const float DefaultFontSize = 22;
+
+    public float fontSize = DefaultFontSize;
     public FontWeight fontWeight = FontWeight.Regular;
     public Alignment alignment = Alignment.UpperLeft;
     public bool wrap = true;
@@ -19,13 +23,38 @@ public sealed class Text : Graphic, ILayoutElement
     public bool richText = true;
     public float lineSpacing = 1;
 
+    [NotCopied]
     readonly StringBuilder shown = new();
+
+    [NotCopied]
     readonly List<TextRun> runs = new();
+
+    [NotCopied]
     readonly TextLayout layout = new();
+
+    // Preferred widths are asked for many times a frame by layout groups; they get a layout of their own
+    // so that asking never throws away the one at the rectangle's width.
+    [NotCopied]
+    readonly TextLayout unwrapped = new();
+
+    [NotCopied]
     string? shownString;
+
+    [NotCopied]
     string? parsedText;
+
+    [NotCopied]
     bool parsedRich;
+
+    [NotCopied]
     (float Size, FontWeight Weight, float Width, bool Wrap, float Spacing, FontLibrary? Fonts) laidOut;
+
+    [NotCopied]
+    (float Size, FontWeight Weight, float Spacing, FontLibrary? Fonts) measured;
+
+    /// <summary>How far the text is moved left inside its rectangle, so an input field's caret stays in view.</summary>
+    [NotCopied]
+    internal float scroll;
 
     public Text()
     {
@@ -61,9 +90,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     public override void ApplyStyle(UiStyle s)
     {
-        color = s.text;
-        fontSize = s.fontSize;
-        fontWeight = s.fontWeight;
+        color = Unless(color, UiPalette.Text, s.text);
+        fontSize = Unless(fontSize, DefaultFontSize, s.fontSize);
+        fontWeight = Unless(fontWeight, FontWeight.Regular, s.fontWeight);
     }
 
     void Parse()
@@ -78,6 +107,7 @@ public sealed class Text : Graphic, ILayoutElement
         parsedText = text;
         parsedRich = richText;
         laidOut = default;
+        measured = default;
     }
 
     /// <summary>The layout at a width (infinity for one line per paragraph).</summary>
@@ -103,10 +133,24 @@ public sealed class Text : Graphic, ILayoutElement
 
     float MeasureUnwrapped()
     {
-        var l = LayoutAt(float.PositiveInfinity);
-        float w = l.Width;
-        LayoutAt(Rect.Size.X);
-        return w;
+        Parse();
+        var fonts = System.Fonts;
+        var key = (fontSize, fontWeight, lineSpacing, fonts);
+        if (measured != key)
+        {
+            unwrapped.Build(
+                shown,
+                runs,
+                fonts,
+                fontWeight,
+                fontSize,
+                float.PositiveInfinity,
+                false,
+                lineSpacing
+            );
+            measured = key;
+        }
+        return unwrapped.Width;
     }
 
     float ILayoutElement.MinWidth => 0;
@@ -126,12 +170,13 @@ public sealed class Text : Graphic, ILayoutElement
             1 => r.Center.Y + height * 0.5f,
             _ => r.Y + height,
         };
-        float x = column switch
-        {
-            0 => r.X,
-            1 => r.Center.X - line.Width * 0.5f,
-            _ => r.XMax - line.Width,
-        };
+        float x =
+            column switch
+            {
+                0 => r.X,
+                1 => r.Center.X - line.Width * 0.5f,
+                _ => r.XMax - line.Width,
+            } - scroll;
         return new Vector2(x, top - l.Ascent);
     }
 
@@ -175,6 +220,8 @@ public sealed class Text : Graphic, ILayoutElement
         var r = Rect.Rect;
         int count = ShownLineCount(l, r);
         var shownText = shownString!;
+        if (overflow == TextOverflow.Truncate)
+            draw.ClipTo(r);
         for (int li = 0; li < count; li++)
         {
             var line = l.Lines[li];

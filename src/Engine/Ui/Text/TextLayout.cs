@@ -75,20 +75,19 @@ public sealed class TextLayout
                 continue;
             }
             float adv = advances[i];
-            if (c != ' ' && x + adv > width && i > start)
+            if (c != ' ' && x + adv > width && i > start && lastSpace >= start)
             {
-                if (lastSpace >= start)
-                {
-                    AddLine(shown, start, lastSpace, Sum(start, lastSpace));
-                    start = lastSpace + 1;
-                }
-                else
-                {
-                    AddLine(shown, start, i, x);
-                    start = i;
-                }
+                AddLine(shown, start, lastSpace, Sum(start, lastSpace));
+                start = lastSpace + 1;
                 x = Sum(start, i);
                 lastSpace = -1;
+            }
+            // A word wider than the whole line breaks where it must.
+            if (c != ' ' && x + adv > width && i > start)
+            {
+                AddLine(shown, start, i, x);
+                start = i;
+                x = 0;
             }
             if (c == ' ')
                 lastSpace = i;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -18,7 +19,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Text? captionText;
     public EventList<int> onValueChanged = new();
 
+    [NotCopied]
     GameObject? list;
+
+    [NotCopied]
     GameObject? blocker;
 
     public bool IsExpanded => list is { IsAlive: true };
@@ -99,7 +103,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blocker = Layer("Dropdown Blocker", root, ListSortOrder - 1);
         var blockRect = (RectTransform)blocker.Transform;
         blockRect.Stretch();
-        blocker.AddComponent<Image>().color = UiColor.Clear;
+        blocker.AddComponent<Image>().color = Color.Clear;
         blocker.AddComponent<Button>().onClick.AddListener(Hide);
 
         list = Layer("Dropdown List", own, ListSortOrder);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -31,8 +32,8 @@ public sealed class InputField
 
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder;
-    public UiColor caretColor = UiPalette.Amber;
-    public UiColor selectionColor = UiPalette.Amber.WithAlpha(0.35f);
+    public Color caretColor = UiPalette.Amber;
+    public Color selectionColor = UiPalette.Amber.WithAlpha(0.35f);
 
     public EventList<string> onValueChanged = new();
     public EventList<string> onSubmit = new();
@@ -46,6 +47,8 @@ public sealed class InputField
 
     int caret;
     int anchor;
+
+    [NotCopied]
     string? shownFor;
     TextCaret? caretGraphic;
 
@@ -106,7 +109,7 @@ public sealed class InputField
         text = value;
         caret = Math.Min(caret, text.Length);
         anchor = Math.Min(anchor, text.Length);
-        ShowText();
+        KeepCaretInView();
         if (notify)
             onValueChanged.Fire(text);
     }
@@ -121,9 +124,31 @@ public sealed class InputField
             return;
         textComponent.richText = false;
         textComponent.wrap = false;
+        textComponent.overflow = TextOverflow.Truncate;
         textComponent.text = InputFilter.Masked(contentType) ? new string(MaskCharacter, text.Length) : text;
         shownFor = text;
     }
+
+    /// <summary>Moves long text sideways so the caret stays inside the field, and back as it shortens.</summary>
+    void KeepCaretInView()
+    {
+        if (textComponent is null)
+            return;
+        ShowText();
+        float width = textComponent.Rect.Size.X - CaretWidth;
+        var layout = textComponent.Layout;
+        float caretX = layout.Lines.Count == 0 ? 0 : layout.CaretX(caret);
+        float scroll = textComponent.scroll;
+        if (caretX - scroll > width)
+            scroll = caretX - width;
+        if (caretX - scroll < 0)
+            scroll = caretX;
+        // Trailing spaces count here, though aligned lines leave them out of their width.
+        float full = layout.Lines.Count == 0 ? 0 : layout.CaretX(text.Length);
+        textComponent.scroll = Math.Clamp(scroll, 0, Math.Max(0, full - width));
+    }
+
+    const float CaretWidth = 2;
 
     // ---- focus ----
 
@@ -142,6 +167,7 @@ public sealed class InputField
             return;
         IsFocused = true;
         caret = anchor = text.Length;
+        KeepCaretInView();
         onSelect.Fire(text);
     }
 
@@ -163,6 +189,7 @@ public sealed class InputField
         if (e.Button != PointerButton.Left || !IsInteractable || !IsFocused)
             return;
         caret = anchor = IndexAt(e);
+        KeepCaretInView();
     }
 
     public void OnPointerClick(PointerEvent e)
@@ -175,6 +202,7 @@ public sealed class InputField
     {
         if (e.Button == PointerButton.Left && IsFocused)
             caret = IndexAt(e);
+        KeepCaretInView();
     }
 
     int IndexAt(PointerEvent e)
@@ -214,6 +242,7 @@ public sealed class InputField
         foreach (var c in input.Typed)
             if (IsFocused)
                 Type(c);
+        KeepCaretInView();
     }
 
     /// <summary>Types one character as if from the keyboard.</summary>
@@ -243,6 +272,8 @@ public sealed class InputField
         var next = rest.Insert(at, insert);
         caret = anchor = at + insert.Length;
         SetText(next, notify: true);
+        // Typing over a selection with the same text changes nothing but the caret.
+        KeepCaretInView();
     }
 
     public void Key(UiKey key, KeyModifiers mods = KeyModifiers.None)
@@ -298,19 +329,20 @@ public sealed class InputField
                 break;
             case UiKey.C when control:
                 if (HasSelection && !InputFilter.Masked(contentType))
-                    System.Clipboard.SetText(SelectedText);
+                    System.Clipboard.Text = SelectedText;
                 break;
             case UiKey.X when control:
                 if (HasSelection && !InputFilter.Masked(contentType))
                 {
-                    System.Clipboard.SetText(SelectedText);
+                    System.Clipboard.Text = SelectedText;
                     Replace("");
                 }
                 break;
             case UiKey.V when control:
-                Paste(System.Clipboard.GetText());
+                Paste(System.Clipboard.Text);
                 break;
         }
+        KeepCaretInView();
     }
 
     /// <summary>Types pasted text through the same filters, one character at a time; line breaks are dropped.</summary>
@@ -351,6 +383,7 @@ public sealed class InputField
     internal void DrawCaret(UiDrawBuilder draw, Text shown)
     {
         ShowText();
+        draw.ClipTo(shown.Rect.Rect);
         if (!IsFocused)
             return;
         var layout = shown.Layout;

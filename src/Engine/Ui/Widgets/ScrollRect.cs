@@ -88,7 +88,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
                 if (room > 0)
                     shift[axis] = view.Min[axis] - Math.Clamp(value[axis], 0, 1) * room - bounds.Min[axis];
             }
-            Move(shift, clampOnly: false);
+            Move(shift, byUser: false);
         }
     }
 
@@ -104,14 +104,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => NormalizedPosition = new Vector2(value, NormalizedPosition.Y);
     }
 
-    /// <summary>Moves the content by a vector in viewport units, kept within its edges.</summary>
-    void Move(Vector2 shift, bool clampOnly)
+    /// <summary>Moves the content by a vector in viewport units, kept within its edges; the user moves
+    /// it only along the axes the scroll view allows.</summary>
+    void Move(Vector2 shift, bool byUser)
     {
         if (content is null)
             return;
-        if (!horizontal && clampOnly)
+        if (!horizontal && byUser)
             shift.X = 0;
-        if (!vertical && clampOnly)
+        if (!vertical && byUser)
             shift.Y = 0;
         var view = View.Rect;
         var bounds = ContentBounds();
@@ -156,7 +157,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var d = new Vector2(-e.Scroll.X, -e.Scroll.Y) * scrollSensitivity;
         if (vertical && !horizontal && d.Y == 0)
             d.Y = d.X;
-        Move(new Vector2(horizontal ? -d.X : 0, vertical ? d.Y : 0), clampOnly: true);
+        Move(new Vector2(horizontal ? -d.X : 0, vertical ? d.Y : 0), byUser: true);
     }
 
     public void OnBeginDrag(PointerEvent e)
@@ -172,7 +173,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         var delta = local - lastLocal;
         lastLocal = local;
-        Move(delta, clampOnly: true);
+        Move(delta, byUser: true);
     }
 
     public void OnEndDrag(PointerEvent e) => dragging = false;

@@ -1,3 +1,4 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -16,18 +17,24 @@ public abstract class Selectable
 {
     public bool interactable = true;
     public Graphic? targetGraphic;
-    public UiColor normalColor = UiPalette.Raised;
-    public UiColor highlightedColor = UiPalette.RaisedHover;
-    public UiColor pressedColor = UiPalette.RaisedPressed;
-    public UiColor disabledColor = UiPalette.Disabled;
-    public float fadeSeconds = 0.08f;
+    public Color normalColor = UiPalette.Raised;
+    public Color highlightedColor = UiPalette.RaisedHover;
+    public Color pressedColor = UiPalette.RaisedPressed;
+    public Color disabledColor = UiPalette.Disabled;
+    public float fadeSeconds = UiStyle.DefaultFadeSeconds;
 
     /// <summary>A named style for the state colours (and the label, for widgets that have one).</summary>
+    [StyleName]
     public string? style;
 
+    [NotCopied]
     bool hovered;
+
+    [NotCopied]
     bool held;
     bool wasInteractable = true;
+
+    [NotCopied]
     RoutineHandle fade;
 
     public bool IsHovered => hovered;
@@ -42,8 +49,8 @@ public abstract class Selectable
 
     protected override void OnEnable()
     {
-        if (style is not null && System.Styles.TryGet(style, out var s))
-            ApplyStyle(s);
+        if (style is not null)
+            System.ApplyStyle(this, style, ApplyStyle);
         System.selectables.Add(this);
         ShowState(instant: true);
     }
@@ -55,15 +62,20 @@ public abstract class Selectable
         held = false;
     }
 
+    /// <summary>Takes the style's state colours and rounding where they are still the defaults; labels
+    /// below without a style of their own take its text colour, weight and size likewise.</summary>
     public virtual void ApplyStyle(UiStyle s)
     {
-        normalColor = s.normal;
-        highlightedColor = s.highlighted;
-        pressedColor = s.pressed;
-        disabledColor = s.disabled;
-        fadeSeconds = s.fadeSeconds;
+        foreach (var label in GetComponentsInChildren<Text>(true))
+            if (label.style is null)
+                label.ApplyStyle(s);
+        normalColor = Graphic.Unless(normalColor, UiPalette.Raised, s.normal);
+        highlightedColor = Graphic.Unless(highlightedColor, UiPalette.RaisedHover, s.highlighted);
+        pressedColor = Graphic.Unless(pressedColor, UiPalette.RaisedPressed, s.pressed);
+        disabledColor = Graphic.Unless(disabledColor, UiPalette.Disabled, s.disabled);
+        fadeSeconds = Graphic.Unless(fadeSeconds, UiStyle.DefaultFadeSeconds, s.fadeSeconds);
         if (targetGraphic is Image image)
-            image.cornerRadius = s.cornerRadius;
+            image.cornerRadius = Graphic.Unless(image.cornerRadius, 0f, s.cornerRadius);
     }
 
     public virtual void OnPointerEnter(PointerEvent e)
@@ -95,7 +107,7 @@ public abstract class Selectable
     }
 
     /// <summary>The colour the target graphic should show now.</summary>
-    public UiColor StateColor =>
+    public Color StateColor =>
         !IsInteractable ? disabledColor
         : held ? pressedColor
         : hovered ? highlightedColor
@@ -122,13 +134,13 @@ public abstract class Selectable
             ShowState();
     }
 
-    IEnumerable<Wait> Fade(Graphic g, UiColor to)
+    IEnumerable<Wait> Fade(Graphic g, Color to)
     {
         var from = g.color;
         float t = 0;
         while (t < fadeSeconds)
         {
-            g.color = UiColor.Lerp(from, to, t / fadeSeconds);
+            g.color = Color.Lerp(from, to, t / fadeSeconds);
             yield return Wait.Frame;
             t += App.Time.UnscaledDeltaTime;
         }

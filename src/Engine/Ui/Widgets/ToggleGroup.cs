@@ -6,6 +6,8 @@ namespace Mossline.Engine.Ui;
 public sealed class ToggleGroup : Component
 {
     public bool allowSwitchOff;
+
+    [NotCopied]
     readonly List<Toggle> toggles = new();
 
     internal void Register(Toggle t)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 
@@ -31,7 +32,7 @@ public sealed class Kinds : Component
     public Quaternion turn = Quaternion.Identity;
     public Surfaces surfaces;
     public string? label = "unset";
-    public UiColor[] palette = [];
+    public Color[] palette = [];
     public Mossline.Engine.Maths.Color lampColour;
     public GameObject[] objects = [];
     public List<Transform> transforms = new();

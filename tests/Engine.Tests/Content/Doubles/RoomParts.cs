@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Content;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 
@@ -18,7 +19,7 @@ public sealed class Shape : Component
 public sealed class Lamp : Component, IToggle
 {
     public float intensity = 1;
-    public UiColor color = UiColor.White;
+    public Color color = Color.White;
     public float range = 5;
     public bool on = true;
 

@@ -1,3 +1,4 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 
@@ -14,7 +15,7 @@ public sealed class Caption : Component
 {
     public string text = "";
     public int size = 14;
-    public UiColor color = UiColor.White;
+    public Color color = Color.White;
 }
 
 public sealed class Fader : Component

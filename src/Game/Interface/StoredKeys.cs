@@ -1,0 +1,11 @@
+namespace Mossline.Game.Interface;
+
+/// <summary>Stored preference keys of the interface that are not fields of the saved record.</summary>
+public static class StoredKeys
+{
+    /// <summary>The player's language short name; empty until one is chosen.</summary>
+    public const string Language = "lan";
+
+    /// <summary>1 once the player picked a language with a button.</summary>
+    public const string LanguageSetByUser = "languagesetbyuser";
+}
