@@ -1,6 +1,6 @@
 # Debian packages that the window tests and tools need; installed only where missing and only as root.
 ensure_system_packages() {
-  local wanted=(xvfb xdotool x11-utils libx11-6 libglx0 libglx-mesa0 libgl1-mesa-dri libxi6 libxcursor1 libxrandr2 libxinerama1 libasound2 fonts-dejavu-core)
+  local wanted=(xvfb xdotool x11-utils libx11-6 libglx0 libglx-mesa0 libgl1-mesa-dri libxi6 libxcursor1 libxrandr2 libxinerama1 libasound2 fonts-dejavu-core imagemagick)
   local missing=()
   local p
   for p in "${wanted[@]}"; do

@@ -3,7 +3,18 @@ using System.CommandLine;
 namespace Mossline.Desktop;
 
 /// <summary>What a player can set when starting the game.</summary>
-public sealed record GameOptions(string? Name, bool Host, string? Server, bool Touch, string? DataFolder)
+public sealed record GameOptions(
+    string? Name,
+    bool Host,
+    string? Server,
+    bool Touch,
+    string? DataFolder,
+    string? ShotsFolder = null,
+    bool Bench = false,
+    int? Quality = null,
+    string? ContentFolder = null,
+    int? FrameRateCap = null
+)
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
     public static (GameOptions? Options, int ExitCode) Parse(string[] args)
@@ -22,6 +33,23 @@ public sealed record GameOptions(string? Name, bool Host, string? Server, bool T
         {
             Description = "Keep preferences, save file and log in DIR.",
         };
+        var shots = new Option<string?>("--shots")
+        {
+            Description = "Write a picture of every fixed view into DIR, then quit.",
+        };
+        var bench = new Option<bool>("--bench")
+        {
+            Description = "Measure frame times and print them, then quit.",
+        };
+        var quality = new Option<int?>("--quality")
+        {
+            Description = "Picture quality from 0 (fastest) to 5.",
+        };
+        var content = new Option<string?>("--content") { Description = "Read content (shaders) from DIR." };
+        var fps = new Option<int?>("--fps")
+        {
+            Description = "Draw at most N frames a second, as a slow machine would.",
+        };
         var root = new RootCommand("Mossline: a night shift at Mossline Data, for one to four players.")
         {
             name,
@@ -29,6 +57,11 @@ public sealed record GameOptions(string? Name, bool Host, string? Server, bool T
             server,
             touch,
             data,
+            shots,
+            bench,
+            quality,
+            content,
+            fps,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -38,7 +71,12 @@ public sealed record GameOptions(string? Name, bool Host, string? Server, bool T
                 result.GetValue(host),
                 result.GetValue(server),
                 result.GetValue(touch),
-                result.GetValue(data)
+                result.GetValue(data),
+                result.GetValue(shots),
+                result.GetValue(bench),
+                result.GetValue(quality),
+                result.GetValue(content),
+                result.GetValue(fps)
             );
             return 0;
         });

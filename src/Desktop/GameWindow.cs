@@ -1,7 +1,21 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Mossline.Desktop.Audio;
+using Mossline.Desktop.Input;
+using Mossline.Desktop.Rendering;
+using Mossline.Desktop.Showroom;
+using Mossline.Desktop.Ui;
+using Mossline.Engine.Content;
+using Mossline.Engine.Graphics;
+using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
+using Mossline.Engine.Ui;
 using Raylib_cs;
+using PlatformServices = Mossline.Engine.Platform.PlatformServices;
+using SystemHttp = Mossline.Engine.Platform.SystemHttp;
 
 namespace Mossline.Desktop;
 
@@ -12,17 +26,37 @@ sealed class GameWindow : IDisposable
     const int StartHeight = 720;
     const int MinimumGlMajor = 3;
     const int MinimumGlMinor = 3;
+    const int BenchWarmUpFrames = 8;
+    const int BenchFrames = 41;
+    const string GameAssembly = "Mossline.Game";
+
+    /// <summary>The name under which interface images find the live camera picture.</summary>
+    public const string CameraFeedName = "camera-feed";
 
     readonly GameOptions options;
+    readonly KeyboardAndMouse input = new();
     App? app;
+    ShaderLibrary? shaders;
+    FontAtlases? fonts;
+    DrawListPainter? interfacePainter;
+    SceneObjects? sceneObjects;
+    readonly RenderView engineFeed = new();
+    ShowroomPresenter? showroom;
+    SoundDevice? sound;
+    Voice? hum;
     bool open;
 
     public GameWindow(GameOptions options) => this.options = options;
 
+    bool Unattended => options.ShotsFolder is not null || options.Bench;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Measurements and pictures must not wait for the display's refresh.
+        Raylib.SetConfigFlags(
+            Unattended ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
+        );
         Raylib.InitWindow(StartWidth, StartHeight, "Mossline");
         open = true;
         if (!Raylib.IsWindowReady())
@@ -37,28 +71,192 @@ sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         string dataFolder = options.DataFolder ?? DataFolders.PerUser();
+        var library = new ContentLibrary(
+            ContentFolders.Root(options.ContentFolder),
+            Assembly.Load(GameAssembly)
+        );
         app = new App(
             new AppOptions
             {
                 DataFolder = dataFolder,
                 Name = options.Name ?? "player",
                 Seed = Environment.TickCount,
+                Scenes = new ContentScenes(library),
+                Platform = new PlatformServices
+                {
+                    Clipboard = new SystemClipboard(),
+                    Http = new SystemHttp(),
+                },
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
+        app.Render.WindowAttached = true;
+        // The first scene of the build list is what a player meets first.
+        if (app.Scenes.BuildList.Count > 0)
+            app.Scenes.Load(0);
+        try
+        {
+            shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
+            fonts = FontAtlases.FromPackage();
+            interfacePainter = new DrawListPainter(fonts);
+            showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
+            sceneObjects = new SceneObjects(showroom.Geometry, showroom.Ambient);
+        }
+        catch (ShaderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        showroom.Renderer.Quality = RenderQuality.Level(options.Quality ?? RenderQuality.Middle);
+        if (!Unattended)
+            StartSound();
 
+        if (options.ShotsFolder is { } folder)
+            return Shots.Write(folder, showroom, fonts, app, sceneObjects);
+        if (options.Bench)
+            return Bench();
+        Play();
+        app.Quit();
+        return 0;
+    }
+
+    void Play()
+    {
+        if (options.FrameRateCap is > 0 and int cap)
+            Raylib.SetTargetFPS(cap);
         var clock = Stopwatch.StartNew();
         double last = 0;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        bool shown = false;
+        while (!Raylib.WindowShouldClose() && !app!.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            app.Step((float)(now - last));
+            float seconds = (float)(now - last);
             last = now;
+            var frame = input.Read();
+            if (frame.WasPressed(KeyboardKey.F11))
+                ScreenModes.Set(
+                    ScreenModes.Current == ScreenMode.Windowed ? ScreenMode.Borderless : ScreenMode.Windowed
+                );
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            showroom!.Update(frame, app.Input, seconds);
+            EngineInputFeed.Feed(frame, app.Input, input, height);
+            app.Render.ScreenWidth = width;
+            app.Render.ScreenHeight = height;
+            app.Step(seconds);
+            showroom.Renderer.Moving = sceneObjects!.Collect(app);
+            string? feedName = EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
+            sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(6, 8, 10, 255));
+            showroom.Render(width, height, seconds);
+            RegisterFeed(feedName);
+            Overlay.Draw(fonts!, width, height);
+            interfacePainter!.Paint(app.GetSystem<UiSystem>().DrawLayers, width, height);
+            if (frame.WasPressed(KeyboardKey.F12))
+                SaveScreenshot();
             Raylib.EndDrawing();
+            if (!shown)
+            {
+                shown = true;
+                // Scripts and window tests wait for this line before they look or type.
+                Console.WriteLine("Mossline is showing its first frame.");
+            }
         }
-        app.Quit();
+    }
+
+    /// <summary>Lets interface images show the live camera picture by its texture's name.</summary>
+    void RegisterFeed(string? name)
+    {
+        uint texture = showroom!.Renderer.FeedTexture;
+        if (texture == 0)
+            return;
+        var (width, height) = SceneRenderer.FeedSize;
+        var feed = new Texture2D
+        {
+            Id = texture,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        interfacePainter!.Register(CameraFeedName, feed, bottomUp: true);
+        if (!string.IsNullOrEmpty(name))
+            interfacePainter.Register(name, feed, bottomUp: true);
+    }
+
+    /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>
+    void StartSound()
+    {
+        var microphones = SoundDevice.Microphones();
+        app!.Log.Info(
+            microphones.Count == 0 ? "No microphone found." : "Microphones: " + string.Join(", ", microphones)
+        );
+        sound = SoundDevice.TryOpen();
+        if (sound is null)
+        {
+            app!.Log.Info("No sound output found; playing silently.");
+            return;
+        }
+        uint buffer = SoundDevice.CreateBuffer(Synth.Hum(sound.SampleRate), sound.SampleRate);
+        hum = new Voice(sound);
+        hum.Place(new Vector3(0, 1.5f, 21));
+        hum.SetDistances(2, 30);
+        hum.Volume = 0.5f;
+        hum.Play(buffer, loop: true);
+        sound.SetReverb(1.4f, 0.3f);
+    }
+
+    void SaveScreenshot()
+    {
+        string folder = Path.Combine(app!.Options.DataFolder ?? ".", "screenshots");
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, $"mossline-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        Shots.Capture(path);
+        app.Log.Info($"Screenshot saved to {path}");
+    }
+
+    /// <summary>
+    /// Times whole frames (game step, drawing and the wait for the driver to finish) on the busiest
+    /// fixed view, at the middle and at the lowest quality.
+    /// </summary>
+    int Bench()
+    {
+        Raylib.SetWindowSize(StartWidth, StartHeight);
+        int middleTriangles = 0;
+        foreach (
+            var (name, level) in new[]
+            {
+                ("frame_ms_p50", RenderQuality.Middle),
+                ("frame_low_ms_p50", RenderQuality.Lowest),
+            }
+        )
+        {
+            showroom!.Renderer.Quality = RenderQuality.Level(level);
+            showroom.UseFixedView(0);
+            var times = new List<double>();
+            for (int i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                input.Read();
+                app!.Step(1 / 30f);
+                showroom.Renderer.Moving = sceneObjects!.Collect(app);
+                Raylib.BeginDrawing();
+                showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
+                Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Rlgl.DrawRenderBatchActive();
+                Gl.Finish();
+                Raylib.EndDrawing();
+                if (i >= BenchWarmUpFrames)
+                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            times.Sort();
+            if (level == RenderQuality.Middle)
+                middleTriangles = showroom.Renderer.LastTriangles;
+            Console.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"{name} {times[times.Count / 2]:0.##} ms")
+            );
+        }
+        Console.WriteLine($"frame_triangles {middleTriangles} count");
         return 0;
     }
 
@@ -77,6 +275,12 @@ sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        hum?.Dispose();
+        sound?.Dispose();
+        sceneObjects?.Dispose();
+        showroom?.Dispose();
+        fonts?.Dispose();
+        shaders?.Dispose();
         app?.Dispose();
         if (open)
             Raylib.CloseWindow();

@@ -18,6 +18,8 @@ public static class BenchCommand
         var only = args.ToHashSet(StringComparer.Ordinal);
         if (only.Count == 0 || only.Contains("engine"))
             Engine();
+        if (only.Count == 0 || only.Contains("frame"))
+            return Frame();
         return 0;
     }
 
@@ -72,6 +74,12 @@ public static class BenchCommand
         Print("engine_stepping_components", Stepping, "count");
         Print("engine_colliders", BenchScene.Colliders, "count");
     }
+
+    /// <summary>
+    /// Whole frames of the game's window at 1280x720 on its busiest view, at the middle and the lowest
+    /// quality: <c>frame_ms_p50</c> and <c>frame_low_ms_p50</c>, printed by the game itself.
+    /// </summary>
+    static int Frame() => DesktopGame.Run("Release", "--bench", "--data", Program.DataFolderForTools());
 
     static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));

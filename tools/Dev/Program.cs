@@ -13,9 +13,20 @@ public static class Program
                 return CheckCommand.Run(rest);
             case "bench":
                 return BenchCommand.Run(rest);
+            case "shots" when rest.Length == 1:
+                return DesktopGame.Run(
+                    "Debug",
+                    "--shots",
+                    Path.GetFullPath(rest[0]),
+                    "--data",
+                    DataFolderForTools()
+                );
             default:
-                Console.WriteLine("usage: ./dev.sh check | bench [engine]");
+                Console.WriteLine("usage: ./dev.sh check | shots DIR | bench [engine] [frame]");
                 return command == "help" ? 0 : 2;
         }
     }
+
+    /// <summary>Tools keep their caches (baked light) apart from a player's own data.</summary>
+    public static string DataFolderForTools() => Path.Combine(Path.GetTempPath(), "mossline-dev-data");
 }

@@ -1,0 +1,95 @@
+using Mossline.Desktop.Rendering;
+using Mossline.Desktop.Showroom;
+using Mossline.Desktop.Ui;
+using Mossline.Engine.Scenes;
+using Raylib_cs;
+
+namespace Mossline.Desktop;
+
+/// <summary>Writes a picture of every fixed view (and a few variants) into a folder.</summary>
+static class Shots
+{
+    const int FramesBeforeShot = 3;
+
+    public static int Write(
+        string folder,
+        ShowroomPresenter showroom,
+        FontAtlases fonts,
+        App app,
+        SceneObjects objects
+    )
+    {
+        Directory.CreateDirectory(folder);
+        var views = Showroom.Showroom.Views;
+        for (int i = 0; i < views.Count; i++)
+        {
+            showroom.UseFixedView(i);
+            Shoot(Path.Combine(folder, $"{views[i].Name}.png"), showroom, fonts, app, objects);
+        }
+        showroom.UseFixedView(0);
+        showroom.SetLamps(false);
+        Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app, objects);
+        // A second player's torch sweeping the aisle, with the lamps still off.
+        showroom.View.Spots.Add(new Spot(new(0.9f, 1.3f, 3.2f), new(-0.15f, -0.35f, 1), new(1, 0.9f, 0.72f)));
+        Shoot(Path.Combine(folder, "office-second-torch.png"), showroom, fonts, app, objects);
+        showroom.View.Spots.Clear();
+        showroom.SetLamps(true);
+        var (feedWidth, feedHeight) = SceneRenderer.FeedSize;
+        var feed = new Texture2D
+        {
+            Id = showroom.Renderer.FeedTexture,
+            Width = feedWidth,
+            Height = feedHeight,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Shoot(
+            Path.Combine(folder, "interface.png"),
+            showroom,
+            fonts,
+            app,
+            objects,
+            (f, w, h) => InterfaceSample.Draw(f, w, h, feed)
+        );
+        foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })
+        {
+            showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);
+            Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, objects);
+        }
+        Console.WriteLine($"Pictures written to {Path.GetFullPath(folder)}");
+        return 0;
+    }
+
+    static void Shoot(
+        string path,
+        ShowroomPresenter showroom,
+        FontAtlases fonts,
+        App app,
+        SceneObjects objects,
+        Action<FontAtlases, int, int>? extra = null
+    )
+    {
+        for (int frame = 0; frame < FramesBeforeShot; frame++)
+        {
+            app.Step(1 / 30f);
+            Raylib.BeginDrawing();
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            showroom.Renderer.Moving = objects.Collect(app);
+            showroom.Render(width, height, 1 / 30f);
+            (extra ?? Overlay.Draw)(fonts, width, height);
+            if (frame == FramesBeforeShot - 1)
+                Capture(path);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Saves what has been drawn this frame; call before the frame ends.</summary>
+    public static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+}
