@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
 using Raylib_cs;
@@ -43,6 +44,11 @@ sealed class GameWindow : IDisposable
                 DataFolder = dataFolder,
                 Name = options.Name ?? "player",
                 Seed = Environment.TickCount,
+                RoomHosting = new RoomHostingOptions
+                {
+                    OpenToNetwork = options.Host,
+                    Server = options.Server,
+                },
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
