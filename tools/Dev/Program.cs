@@ -13,8 +13,10 @@ public static class Program
                 return CheckCommand.Run(rest);
             case "bench":
                 return BenchCommand.Run(rest);
+            case "bench-serve":
+                return BenchServe.Run(rest);
             default:
-                Console.WriteLine("usage: ./dev.sh check | bench [engine]");
+                Console.WriteLine("usage: ./dev.sh check | bench [engine|rooms]");
                 return command == "help" ? 0 : 2;
         }
     }
