@@ -27,13 +27,17 @@ public sealed class AnimatorSync : Component, IStreamObserver
     [NotCopied]
     AnimatorParameter[]? streamed;
 
+    [NotCopied]
+    AnimatorController? streamedFor;
+
     Animator? Target => animator is { IsAlive: true } a ? a : GetComponent<Animator>();
 
-    /// <summary>The streamed parameters, looked up once: a name the controller lacks is left out everywhere alike.</summary>
+    /// <summary>The streamed parameters, looked up once per controller: a name the controller lacks streams as 0 and is never applied.</summary>
     AnimatorParameter[] Streamed(Animator target)
     {
-        if (streamed is not null)
+        if (streamed is not null && streamedFor == target.Controller)
             return streamed;
+        streamedFor = target.Controller;
         var all = target.Parameters;
         streamed =
             parameters.Count == 0

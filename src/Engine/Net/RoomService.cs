@@ -39,7 +39,12 @@ public sealed partial class RoomService : AppSystem, IRoomCallbacks, IDisposable
     public bool ConnectToServer()
     {
         if (Client.OfflineMode || Client.State != ClientState.Disconnected)
-            return Client.Connect("", 0); // refused, with the client's own warning
+        {
+            App.Log.Warning(
+                $"connecting refused: the room client is {(Client.OfflineMode ? "offline" : Client.State)}"
+            );
+            return false;
+        }
         if (Hosting.Prepare() is not { } address)
             return false;
         return Client.Connect(address.Host, address.Port);
