@@ -10,6 +10,7 @@ using Mossline.Desktop.Ui;
 using Mossline.Engine.Content;
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
+using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
 using Mossline.Engine.Ui;
@@ -86,6 +87,11 @@ sealed class GameWindow : IDisposable
                 {
                     Clipboard = new SystemClipboard(),
                     Http = new SystemHttp(),
+                },
+                RoomHosting = new RoomHostingOptions
+                {
+                    OpenToNetwork = options.Host,
+                    Server = options.Server,
                 },
             }
         );

@@ -30,6 +30,9 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
         pump.Start();
     }
 
+    /// <summary>Runs the owner's pump on this transport's thread, right after each receive; null stops it.</summary>
+    internal void PumpWith(Action? pump) => this.pump.SetAfterReceive(pump);
+
     /// <summary>The port listened on, useful when 0 was asked for.</summary>
     public int Port { get; }
 
