@@ -145,7 +145,12 @@ sealed class GameWindow : IDisposable
                 );
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            showroom!.Update(frame, app.Input, seconds);
+            // Pointer positions run y down in the window and y up in the interface.
+            bool overInterface =
+                !frame.Captured
+                && app.GetSystem<UiSystem>().Raycast(new Vector2(frame.Pointer.X, height - frame.Pointer.Y))
+                    is not null;
+            showroom!.Update(frame, app.Input, seconds, overInterface);
             EngineInputFeed.Feed(frame, app.Input, input, height);
             app.Render.ScreenWidth = width;
             app.Render.ScreenHeight = height;

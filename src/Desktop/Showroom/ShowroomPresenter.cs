@@ -69,7 +69,8 @@ sealed class ShowroomPresenter : IDisposable
 
     float BaseLevel(int lamp) => showroom.BaseLevels[lamp];
 
-    public void Update(InputFrame input, InputSystem engineInput, float seconds)
+    /// <param name="overInterface">True when the pointer is over an interface element, whose click it is.</param>
+    public void Update(InputFrame input, InputSystem engineInput, float seconds, bool overInterface)
     {
         clock += seconds;
         // Taps quicker than a frame each count, so two quick presses of L leave the lamps as they were.
@@ -81,7 +82,7 @@ sealed class ShowroomPresenter : IDisposable
             UseFixedView(fixedView + tabs);
         if (input.WasPressed(KeyboardKey.Escape))
             engineInput.PointerLocked = false;
-        if (input.ButtonsPressed.Contains(MouseButton.Left))
+        if (input.ButtonsPressed.Contains(MouseButton.Left) && !overInterface)
             engineInput.PointerLocked = true;
         Flicker();
 
