@@ -39,20 +39,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     public void Poll(IServerTransportSink sink)
     {
         while (events.TryDequeue(out var e))
-        {
-            switch (e.Kind)
-            {
-                case TransportEventKind.Connected:
-                    sink.OnConnected(e.Connection, e.Data);
-                    break;
-                case TransportEventKind.Received:
-                    sink.OnReceived(e.Connection, e.Data, e.Delivery);
-                    break;
-                case TransportEventKind.Disconnected:
-                    sink.OnDisconnected(e.Connection, e.Reason);
-                    break;
-            }
-        }
+            e.DeliverTo(sink);
     }
 
     public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
