@@ -43,6 +43,7 @@ sealed class GameWindow : IDisposable
                 DataFolder = dataFolder,
                 Name = options.Name ?? "player",
                 Seed = Environment.TickCount,
+                StepOrder = Game.GameStepOrder.Create(),
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
