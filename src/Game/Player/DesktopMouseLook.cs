@@ -20,6 +20,9 @@ public sealed class DesktopMouseLook : Component
     public PlayerInputManager? input;
     public DesktopKeyControls? keys;
 
+    /// <summary>The thumb controls: shown only when the game is played by touch or with the mouse as a finger.</summary>
+    public List<GameObject> touchControls = new();
+
     readonly HashSet<object> pointerFreers = new();
     bool focused = true;
 
@@ -44,7 +47,11 @@ public sealed class DesktopMouseLook : Component
     {
         keys?.EndPulses();
         var i = Input;
-        if (App.Input.MouseActsAsTouch)
+        bool touch = App.Input.MouseActsAsTouch || App.Input.TouchSupported;
+        foreach (var o in touchControls)
+            if (o is not null && o.ActiveSelf != touch)
+                o.SetActive(touch);
+        if (touch)
         {
             // Played as on a phone: the touch look area turns the view, and the pointer stays a finger.
             Release();
@@ -58,7 +65,7 @@ public sealed class DesktopMouseLook : Component
     // Screens opened during the frame free the pointer before it is drawn.
     protected override void LateUpdate()
     {
-        if (!App.Input.MouseActsAsTouch)
+        if (!App.Input.MouseActsAsTouch && !App.Input.TouchSupported)
             Capture();
     }
 

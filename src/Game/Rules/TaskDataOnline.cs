@@ -46,6 +46,8 @@ public sealed class TaskDataOnline : Component, ITaskRowText, IContentBuilt
     /// <summary>Sticky: once set only the light restart clears it.</summary>
     public bool completed;
     public GameObject? extraObjectOnComplete;
+
+    /// <summary>The task manager; found above the row when content leaves it empty.</summary>
     public TaskManagerOnline? connectedManager;
     public Animator? an;
     public Text? mainText;
@@ -146,6 +148,7 @@ public sealed class TaskDataOnline : Component, ITaskRowText, IContentBuilt
     {
         if (!runByFirstPlayer)
             return true;
+        connectedManager ??= GetComponentInParent<TaskManagerOnline>(includeInactive: true);
         var hub = connectedManager?.pv?.LocalHub;
         if (hub is null)
             return true;
