@@ -13,6 +13,9 @@ public interface ITaskHub
 
     void updtFirstPlayer();
 
+    /// <summary>Whether this client is the room's master; outside a room (playing alone) it is.</summary>
+    bool IsMasterClient { get; }
+
     /// <summary>Sends one task update to every player, this one included and at once.</summary>
     void taskUpdater(string taskname, int upvalue, bool doneit);
 

@@ -1,4 +1,3 @@
-using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Game.Interface;
@@ -170,20 +169,14 @@ public sealed partial class TaskManagerOnline
     /// <summary>A lobby task-set button: only the room's master chooses, and tells the others.</summary>
     public void selectCombinationAcordingToTheSiblingIndexOnlyByMASTER(Transform roomitem)
     {
-        if (IsMaster())
+        var hub = pv?.LocalHub;
+        if (hub is null || hub.IsMasterClient)
         {
             combinationSelector(roomitem.GetSiblingIndex());
-            pv?.LocalHub.sendTaskInfosByMaster();
+            hub?.sendTaskInfosByMaster();
             return;
         }
         string text = App.GetInstance<GlobalLanguageTexts>()?.QuickText(Texts.OnlyOwnerChoosesTaskSet) ?? "";
-        pv?.LocalHub.Feed?.makecustommessageMetric(text, "", OnlyMasterColour, false);
-    }
-
-    // Outside a room (single player) this client is the one who decides.
-    bool IsMaster()
-    {
-        var client = App.GetSystem<RoomService>().Client;
-        return !client.InRoom || client.IsMasterClient;
+        hub.Feed?.makecustommessageMetric(text, "", OnlyMasterColour, false);
     }
 }

@@ -10,6 +10,7 @@ sealed class LoopbackHub : Component, ITaskHub, IMessageFeed
 {
     public TaskManagerOnline? manager;
     public bool first = true;
+    public bool master = true;
     public int taskInfosSent;
     public readonly List<(string Content, string Colour)> feed = new();
 
@@ -17,6 +18,8 @@ sealed class LoopbackHub : Component, ITaskHub, IMessageFeed
     public bool firstplayer { get; private set; }
 
     public void updtFirstPlayer() => firstplayer = first;
+
+    public bool IsMasterClient => master;
 
     public void taskUpdater(string taskname, int upvalue, bool doneit) =>
         manager!.controlTask(taskname, upvalue, doneit);

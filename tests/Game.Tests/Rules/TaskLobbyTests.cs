@@ -1,7 +1,9 @@
+using Mossline.Engine.Content;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Game.Interface;
 using Mossline.Game.Rules;
+using Mossline.Game.Tests.Interface;
 using Mossline.Testing;
 
 namespace Mossline.Game.Tests.Rules;
@@ -116,18 +118,26 @@ public class TaskLobbyTests
     }
 
     [Fact]
-    public void Alone_the_player_decides_the_set_and_it_is_passed_on()
+    public void Only_the_master_picks_a_set_and_passes_it_on_while_others_are_told_so_in_the_feed()
     {
         using var apps = new TestApps();
-        var app = apps.Start();
+        var app = apps.Start(new AppOptions { Scenes = ShippedContent.Scenes() });
+        app.Prefs.SetString("lan", "en");
         using var scope = app.Enter();
-        var tasks = Lobby(app, out _);
+        app.Instantiate(ContentScenes.Of(app)!.Template(app, "ui/text-table")!);
+        var tasks = Lobby(app, out var marks);
         var button = tasks.manager.taskCombinationsOnRoomParent!.GetChild(1);
+        tasks.hub.master = false;
 
         tasks.manager.selectCombinationAcordingToTheSiblingIndexOnlyByMASTER(button);
 
+        Assert.Equal((-1, 0), (app.Prefs.GetInt("taskorder", -1), tasks.hub.taskInfosSent));
+        Assert.Equal([true, true], marks.Select(m => m.ActiveSelf));
+        Assert.Equal([("Only the room's owner can choose the task set.", "B20013")], tasks.hub.feed);
+
+        tasks.hub.master = true;
+        tasks.manager.selectCombinationAcordingToTheSiblingIndexOnlyByMASTER(button);
         Assert.Equal((1, 1), (app.Prefs.GetInt("taskorder"), tasks.hub.taskInfosSent));
-        Assert.Empty(tasks.hub.feed);
     }
 
     [Fact]
