@@ -24,6 +24,7 @@ public sealed class DesktopKeyControls : Component
 
     public PlayerInputManager? input;
 
+    bool chatWasOpen;
     bool firePulsed,
         reloadPulsed,
         bagPulsed,
@@ -38,8 +39,10 @@ public sealed class DesktopKeyControls : Component
         if (i is null)
             return;
         var keys = App.Input;
-        // An open chat box takes the letters: no binding or raw key hears them while it is open.
-        keys.TextInputFocused = i.chatBoxEnabled;
+        // An open chat box takes the letters: no binding or raw key hears them while it is open. Only a
+        // change is passed on, so a text field that holds the keyboard by itself is left alone.
+        if (i.chatBoxEnabled != chatWasOpen)
+            keys.TextInputFocused = chatWasOpen = i.chatBoxEnabled;
         bool still = i.isCharacterMovementDisabled;
         i.shotfiregunHoldDown = !still && keys.GetMouseButton(MouseButton.Left);
         i.aimgunHoldDown = !still && keys.GetMouseButton(MouseButton.Right);
@@ -78,6 +81,7 @@ public sealed class DesktopKeyControls : Component
     protected override void OnDisable()
     {
         EndPulses();
-        App.Input.TextInputFocused = false;
+        if (chatWasOpen)
+            App.Input.TextInputFocused = chatWasOpen = false;
     }
 }

@@ -87,6 +87,24 @@ public sealed partial class TaskManagerOnline
     }
 
     /// <summary>
+    /// The text number of the match's ending: the set's own for that ending order when it names one,
+    /// else the default for a win, or for a loss alone or with others.
+    /// </summary>
+    public int EndingTextNumber(bool success, int endingOrder, int playerCount)
+    {
+        var endings = success
+            ? FirstRow()?.goodEndingDescriptionLanOrder
+            : FirstRow()?.badEndingDescriptionLanOrder;
+        if (endings is not null && endingOrder >= 0 && endingOrder < endings.Count)
+            return endings[endingOrder];
+        if (success)
+            return defaultGoodEndingDescriptionLanOrder;
+        return playerCount >= 2
+            ? defaultBadEndingDescriptionLanOrderOnline
+            : defaultBadEndingDescriptionLanOrder;
+    }
+
+    /// <summary>
     /// The light restart: rows back in their built order, stage 1, every row open and at 0, and the
     /// completion armed again so the replayed match can be won.
     /// </summary>

@@ -85,5 +85,17 @@ public class ShippedTaskSetsTests
 
         Assert.Equal([2, 3, 4, 4], stages);
         Assert.Equal(1, completions);
+        Assert.Equal(
+            (1132, 15),
+            (manager.EndingTextNumber(true, 0, 1), manager.EndingTextNumber(true, 3, 1))
+        );
+        Assert.Equal(
+            (1133, 334, 336),
+            (
+                manager.EndingTextNumber(false, 0, 2),
+                manager.EndingTextNumber(false, -1, 1),
+                manager.EndingTextNumber(false, -1, 2)
+            )
+        );
     }
 }
