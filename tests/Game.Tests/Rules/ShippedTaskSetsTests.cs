@@ -98,4 +98,32 @@ public class ShippedTaskSetsTests
             )
         );
     }
+
+    [Fact]
+    public void The_difficulty_button_template_shows_each_difficulty_by_name_and_marks_the_chosen_one()
+    {
+        var (apps, app, manager) = Load("tr");
+        using var _ = apps;
+        using var scope = app.Enter();
+        var row = new GameObject(app, "Difficulties");
+        var template = app.Instantiate(
+            ContentScenes.Of(app)!.Template(app, "rules/difficulty-button")!,
+            row.Transform
+        );
+        manager.exampleHardnessItem = template.Transform;
+        app.Prefs.SetInt("HardnessOrder2", 1);
+
+        manager.combinationSelector(2);
+
+        var buttons = manager.spawnedHardnessButtons;
+        Assert.Equal(
+            ["Normal", "Zor", "Aşırı"],
+            buttons.Select(b => b.GetComponentInChildren<Engine.Ui.Text>()!.text)
+        );
+        Assert.Equal(
+            [false, true, false],
+            buttons.Select(b => b.Transform.Find("Back/Selected")!.GameObject.ActiveSelf)
+        );
+        Assert.False(template.ActiveSelf);
+    }
 }
