@@ -38,14 +38,8 @@ public sealed class TaskInformationGetter : Component
     {
         if (lastCurrentValue != current)
         {
-            try
-            {
-                onTaskMoved.Fire();
-            }
-            catch (Exception)
-            {
-                App.Log.Info("Catched due to taskdataonline ontaskmoved did not worked");
-            }
+            // A failing call of an event is logged by the event itself, and the redraw goes on.
+            onTaskMoved.Fire();
             if (firstMoveFunctionCalled == -1)
             {
                 onTaskMovedForFirstTime.Fire();

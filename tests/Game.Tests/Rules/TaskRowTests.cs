@@ -71,6 +71,9 @@ public class TaskRowTests
             firstMoves = 0,
             reached = 0;
         observer.onTaskMoved.AddListener(() => moved++);
+        // A broken handler is logged and the rest of the redraw still runs.
+        apps.ExpectError("broken handler");
+        observer.onTaskMoved.AddListener(() => throw new InvalidOperationException("broken handler"));
         observer.onTaskMovedForFirstTime.AddListener(() => firstMoves++);
         observer.onTargetReacherCheckerReached.AddListener(() => reached++);
         tasks.StartMatch();
