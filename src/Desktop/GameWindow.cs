@@ -93,6 +93,7 @@ sealed class GameWindow : IDisposable
                     OpenToNetwork = options.Host,
                     Server = options.Server,
                 },
+                StepOrder = Game.GameStepOrder.Create(),
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
