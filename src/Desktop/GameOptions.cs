@@ -25,6 +25,14 @@ public sealed record GameOptions(
             Description = "Let other machines join the rooms this game creates.",
         };
         var server = new Option<string?>("--server") { Description = "Use the room server at HOST:PORT." };
+        server.Validators.Add(result =>
+        {
+            if (
+                result.GetValueOrDefault<string?>() is { } text
+                && !Engine.Net.RoomHostingOptions.TryParseServer(text, out _, out _)
+            )
+                result.AddError($"--server wants HOST:PORT, such as 192.168.1.20:5055, not '{text}'.");
+        });
         var touch = new Option<bool>("--touch")
         {
             Description = "Show the touch controls; the mouse acts as a finger.",

@@ -11,6 +11,7 @@ using Mossline.Desktop.Ui;
 using Mossline.Engine.Content;
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
+using Mossline.Engine.Net;
 using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Storage;
@@ -98,6 +99,12 @@ sealed class GameWindow : IDisposable
                     Links = new BrowserLinks(),
                     Http = http,
                 },
+                RoomHosting = new RoomHostingOptions
+                {
+                    OpenToNetwork = options.Host,
+                    Server = options.Server,
+                },
+                StepOrder = Game.GameStepOrder.Create(),
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");

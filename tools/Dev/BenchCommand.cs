@@ -5,7 +5,7 @@ using Mossline.Engine.Scenes;
 
 namespace Mossline.Dev;
 
-/// <summary>Prints one `name value unit` line per measured figure. `./dev.sh bench [engine]`.</summary>
+/// <summary>Prints one `name value unit` line per measured figure. `./dev.sh bench [engine|rooms]`.</summary>
 public static class BenchCommand
 {
     const int Objects = 10_000;
@@ -18,6 +18,8 @@ public static class BenchCommand
         var only = args.ToHashSet(StringComparer.Ordinal);
         if (only.Count == 0 || only.Contains("engine"))
             Engine();
+        if (only.Count == 0 || only.Contains("rooms"))
+            RoomsBench.Run(Print);
         if (only.Count == 0 || only.Contains("frame"))
             return Frame();
         return 0;

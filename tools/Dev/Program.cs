@@ -21,8 +21,10 @@ public static class Program
                     "--data",
                     DataFolderForTools()
                 );
+            case "bench-serve":
+                return BenchServe.Run(rest);
             default:
-                Console.WriteLine("usage: ./dev.sh check | shots DIR | bench [engine] [frame]");
+                Console.WriteLine("usage: ./dev.sh check | shots DIR | bench [engine|frame|rooms]");
                 return command == "help" ? 0 : 2;
         }
     }

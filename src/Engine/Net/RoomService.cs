@@ -12,7 +12,7 @@ namespace Mossline.Engine.Net;
 /// and links its traffic to the app's <see cref="NetworkView"/>s: calls, network creates and destroys,
 /// ownership, streams and the scene loads the master starts.
 /// </summary>
-public sealed partial class RoomService : AppSystem, IRoomCallbacks
+public sealed partial class RoomService : AppSystem, IRoomCallbacks, IDisposable
 {
     readonly Dictionary<int, NetworkView> views = new();
     bool waitingForScene;
@@ -24,9 +24,40 @@ public sealed partial class RoomService : AppSystem, IRoomCallbacks
         Client.Objects = new ObjectTraffic(this);
         Client.AddListener(this);
         app.Scenes.Loaded += SceneLoaded;
+        Hosting = new RoomHosting(app.Options.RoomHosting, app.Log);
     }
 
     public RoomClient Client { get; }
+
+    /// <summary>Where <see cref="ConnectToServer"/> goes, and the server this app runs for others, if any.</summary>
+    public RoomHosting Hosting { get; }
+
+    /// <summary>
+    /// Connects to the app's server: the one named by its options, or the one on this machine, started
+    /// in this process when the port is free. The client's callbacks tell how it went.
+    /// </summary>
+    public bool ConnectToServer()
+    {
+        if (Client.OfflineMode || Client.State != ClientState.Disconnected)
+        {
+            App.Log.Warning(
+                $"connecting refused: the room client is {(Client.OfflineMode ? "offline" : Client.State)}"
+            );
+            return false;
+        }
+        if (Hosting.Prepare() is not { } address)
+            return false;
+        return Client.Connect(address.Host, address.Port);
+    }
+
+    /// <summary>Says goodbye to the server and stops the one this app runs, telling its other players.</summary>
+    public void Dispose()
+    {
+        if (Client.IsConnected && !Client.OfflineMode)
+            Client.Disconnect();
+        Client.Service();
+        Hosting.Dispose();
+    }
 
     /// <summary>How connections are made: UDP by default, the in-memory network in tests.</summary>
     public Func<IClientTransport> TransportFactory { get; set; } = () => new UdpClientTransport();

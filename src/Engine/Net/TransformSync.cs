@@ -4,24 +4,24 @@ using Mossline.Engine.Scenes;
 namespace Mossline.Engine.Net;
 
 /// <summary>
-/// Streams the object's position and rotation from its controller; the other copies play them back
-/// a little behind (<see cref="interpolationDelay"/>), interpolating between the two states around
-/// that moment, so a 10-per-second stream moves smoothly. No Part streams these: this layer does.
+/// Streams the object's position and rotation from its controller, stamped with the controller's clock;
+/// the other copies play them back a little behind (<see cref="interpolationDelay"/>), interpolating
+/// between the two states around that moment, so a 10-per-second stream over a jittery, lossy link
+/// moves smoothly. An <see cref="AnimatorSync"/> beside it plays on the same timeline, so the body's
+/// walk and crouch match its motion.
 /// </summary>
 public sealed class TransformSync : Component, IStreamObserver
 {
-    const int MaxSnapshots = 16;
+    const int Values = 8;
 
-    /// <summary>How far behind the newest state the copies show the object, in seconds.</summary>
-    public float interpolationDelay = 0.15f;
+    /// <summary>How far behind the controller the copies show the object, in seconds.</summary>
+    public float interpolationDelay = 0.25f;
 
     /// <summary>A jump longer than this (metres) is a teleport: the copy goes there at once.</summary>
     public float teleportDistance = 5;
 
-    readonly record struct Snapshot(double Time, Vector3 Position, Quaternion Rotation);
-
     [NotCopied]
-    readonly List<Snapshot> snapshots = new();
+    readonly SnapshotTimeline timeline = new();
 
     public void OnStream(NetworkStream stream, RpcInfo info)
     {
@@ -29,45 +29,40 @@ public sealed class TransformSync : Component, IStreamObserver
         {
             var p = Transform.Position;
             var r = Transform.Rotation;
-            stream.SendNext(new[] { p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W });
+            stream.SendNext(new[] { App.Time.UnscaledTime, p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W });
             return;
         }
-        if (stream.ReceiveNext() is not float[] { Length: 7 } v || v.Any(f => !float.IsFinite(f)))
+        if (stream.ReceiveNext() is not float[] { Length: Values } v || !v.All(float.IsFinite))
             return;
-        var snapshot = new Snapshot(
-            App.Time.UnscaledTimeAsDouble,
-            new(v[0], v[1], v[2]),
-            Quaternion.Normalize(new(v[3], v[4], v[5], v[6]))
-        );
         if (
-            snapshots.Count > 0
-            && Vector3.Distance(snapshots[^1].Position, snapshot.Position) > teleportDistance
+            timeline.Newest is { } newest
+            && Vector3.Distance(PositionOf(newest.Values), PositionOf(v)) > teleportDistance
         )
-            snapshots.Clear();
-        snapshots.Add(snapshot);
-        if (snapshots.Count > MaxSnapshots)
-            snapshots.RemoveAt(0);
+            timeline.Clear();
+        timeline.Add(info.SenderActor, v[0], v, App.Time.UnscaledTimeAsDouble);
     }
+
+    static Vector3 PositionOf(float[] v) => new(v[1], v[2], v[3]);
+
+    static Quaternion RotationOf(float[] v) => Quaternion.Normalize(new(v[4], v[5], v[6], v[7]));
 
     protected override void Update()
     {
-        if (snapshots.Count == 0 || GetComponent<NetworkView>() is not { IsMine: false })
+        if (GetComponent<NetworkView>() is not { IsMine: false })
             return;
-        double showAt = App.Time.UnscaledTimeAsDouble - interpolationDelay;
-        int after = snapshots.FindIndex(s => s.Time >= showAt);
-        if (after <= 0)
-        {
-            // Before the first state, or past the newest: hold the nearest one.
-            var s = after == 0 ? snapshots[0] : snapshots[^1];
-            Transform.SetPositionAndRotation(s.Position, s.Rotation);
+        if (
+            !timeline.Sample(
+                App.Time.UnscaledTimeAsDouble,
+                interpolationDelay,
+                out var a,
+                out var b,
+                out float t
+            )
+        )
             return;
-        }
-        var a = snapshots[after - 1];
-        var b = snapshots[after];
-        float t = (float)((showAt - a.Time) / Math.Max(b.Time - a.Time, 1e-6));
         Transform.SetPositionAndRotation(
-            Vector3.Lerp(a.Position, b.Position, t),
-            Quaternion.Slerp(a.Rotation, b.Rotation, t)
+            Vector3.Lerp(PositionOf(a), PositionOf(b), t),
+            Quaternion.Slerp(RotationOf(a), RotationOf(b), t)
         );
     }
 }

@@ -15,6 +15,9 @@ public sealed class AppOptions
 
     public StepOrder StepOrder { get; init; } = new();
 
+    /// <summary>Which room server the app connects to, and whether it runs one for others.</summary>
+    public Net.RoomHostingOptions RoomHosting { get; init; } = new();
+
     /// <summary>A name for messages, such as the player's nickname in a test with several apps.</summary>
     public string Name { get; init; } = "app";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Graphics;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -45,8 +46,16 @@ public sealed partial class UiSystem : AppSystem
     /// <summary>What the window feeds in before each frame.</summary>
     public UiInput Input { get; } = new();
 
-    /// <summary>The window's size in pixels.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+    /// <summary>The window's size in pixels; the same figure the cameras draw at, kept by the render world.</summary>
+    public Vector2 ScreenSize
+    {
+        get => new(App.Render.ScreenWidth, App.Render.ScreenHeight);
+        set
+        {
+            App.Render.ScreenWidth = (int)value.X;
+            App.Render.ScreenHeight = (int)value.Y;
+        }
+    }
 
     /// <summary>The camera for world canvases that name none (the main camera).</summary>
     public IUiCamera? Camera { get; set; }

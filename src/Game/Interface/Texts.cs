@@ -21,6 +21,9 @@ public static class Texts
     public const int WaitingForOthers = 10;
     public const int NoThrowWhileHealing = 11;
 
+    /// <summary>The ending of a won match whose task set names none of its own.</summary>
+    public const int GoodEndingDefault = 15;
+
     /// <summary>"added" and "removed": the item notice after a count and a name.</summary>
     public const int ItemAdded = 16;
     public const int ItemRemoved = 17;
@@ -40,6 +43,10 @@ public static class Texts
     public const int ConfirmPurchase = 43;
     public const int ShopFree = 46;
     public const int ShopOwned = 47;
+
+    /// <summary>The ending of a lost match, played alone and with others, when the set names none.</summary>
+    public const int BadEndingAlone = 334;
+    public const int BadEndingTogether = 336;
     public const int ServerFull = 378;
     public const int AllServersFull = 379;
     public const int CreateOrJoinFailed = 380;

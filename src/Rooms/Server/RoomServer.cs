@@ -81,24 +81,34 @@ public sealed partial class RoomServer : IDisposable
         running = true;
         thread = new Thread(Run) { IsBackground = true, Name = "Room server" };
         thread.Start();
-        log.Write(RoomLogLevel.Info, $"room server for region {settings.Region} started");
+        LogStarted();
     }
 
     void Run()
     {
         while (running)
         {
-            try
-            {
-                Pump();
-            }
-            catch (Exception e)
-            {
-                log.Write(RoomLogLevel.Error, $"room server pump failed: {e}");
-            }
+            PumpLogged();
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>A pump whose failure is logged rather than thrown, for pumping threads.</summary>
+    internal void PumpLogged()
+    {
+        try
+        {
+            Pump();
+        }
+        catch (Exception e)
+        {
+            log.Write(RoomLogLevel.Error, $"room server pump failed: {e}");
+        }
+    }
+
+    /// <summary>The log line of a server that starts pumping, on its own thread or a transport's.</summary>
+    internal void LogStarted() =>
+        log.Write(RoomLogLevel.Info, $"room server for region {settings.Region} started");
 
     /// <summary>Stops the thread (if any), tells every client the server is going and closes the transports.</summary>
     public void Stop()

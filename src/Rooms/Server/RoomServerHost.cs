@@ -4,8 +4,9 @@ using Mossline.Rooms.Transport.Udp;
 namespace Mossline.Rooms.Server;
 
 /// <summary>
-/// A room server listening on UDP and pumping on its own thread: what the stand-alone server runs,
-/// and what the game starts in process on loopback when no server answers.
+/// A room server listening on UDP: what the stand-alone server runs, and what the game starts in
+/// process on loopback when no server answers. The server is pumped on the transport's thread, just
+/// after each receive, so an answer leaves in the same millisecond and one core serves it all.
 /// </summary>
 public sealed class RoomServerHost : IDisposable
 {
@@ -30,7 +31,8 @@ public sealed class RoomServerHost : IDisposable
         var transport = new UdpServerTransport(port, bindAddress);
         var server = new RoomServer(settings, log: log);
         server.AddTransport(transport);
-        server.Start();
+        transport.PumpWith(server.PumpLogged);
+        server.LogStarted();
         log?.Write(
             RoomLogLevel.Info,
             $"listening on UDP {bindAddress}:{transport.Port} (traffic is not encrypted)"
@@ -60,5 +62,9 @@ public sealed class RoomServerHost : IDisposable
         }
     }
 
-    public void Dispose() => Server.Stop();
+    public void Dispose()
+    {
+        Transport.PumpWith(null);
+        Server.Stop();
+    }
 }

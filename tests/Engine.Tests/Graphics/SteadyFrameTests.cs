@@ -4,9 +4,11 @@ using Mossline.Engine.Graphics;
 using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Video;
+using Mossline.Testing;
 
 namespace Mossline.Engine.Tests.Graphics;
 
+[Collection("Allocations")]
 public sealed class SteadyFrameTests
 {
     [Fact]
@@ -39,11 +41,14 @@ public sealed class SteadyFrameTests
 
         for (int i = 0; i < 200; i++)
             Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-            Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(
+            0,
+            Allocations.Steady(() =>
+            {
+                for (int i = 0; i < 200; i++)
+                    Frame(i);
+            })
+        );
         Assert.True(hum.IsPlaying && tv.IsPlaying && sparks.ParticleCount > 0);
 
         void Frame(int i)

@@ -15,6 +15,9 @@ sealed class NetWorld
     public readonly RoomServer Server;
     public readonly List<App> Apps = new();
 
+    /// <summary>Adds components to each app's player template, before the app joins.</summary>
+    public Action<GameObject>? DecoratePlayer;
+
     public NetWorld(LinkConditions? conditions = null)
     {
         Network = new InMemoryNetwork(Clock, 5, conditions);
@@ -42,6 +45,7 @@ sealed class NetWorld
             player.AddComponent<NetworkView>();
             player.AddComponent<Pawn>();
             player.AddComponent<TransformSync>();
+            DecoratePlayer?.Invoke(player);
         }
         service.Templates = path => path == "PhotonPrefabs/ONEPLAYER" ? player : null;
         service.Client.AppId = "mossline";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossline.Engine.Physics;
 using Mossline.Engine.Scenes;
+using Mossline.Testing;
 using static Mossline.Engine.Tests.Physics.Scenery;
 
 namespace Mossline.Engine.Tests.Physics;
@@ -51,9 +52,7 @@ public class AllocationTests
         var patrolStays = patrol.GameObject.AddComponent<StayCounter>();
         Steps(app, 200);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(app, 300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => Steps(app, 300));
 
         Assert.True(patrolStays.stays > 100);
         Assert.All(counters, c => Assert.True(c.stays >= 500));

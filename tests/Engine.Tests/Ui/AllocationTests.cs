@@ -1,4 +1,5 @@
 using Mossline.Engine.Ui;
+using Mossline.Testing;
 
 namespace Mossline.Engine.Tests.Ui;
 
@@ -26,9 +27,6 @@ public class AllocationTests
         ui.MoveTo(100, 100);
         ui.Step(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Step(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Steady(() => ui.Step(60)));
     }
 }

@@ -61,21 +61,9 @@ public sealed class InMemoryServerTransport : MemoryEndpoint, IServerTransport
     public void Poll(IServerTransportSink sink)
     {
         while (events.TryDequeue(out var e))
-        {
-            switch (e.Kind)
-            {
-                case TransportEventKind.Connected:
-                    sink.OnConnected(e.Connection, e.Data);
-                    break;
-                case TransportEventKind.Received:
-                    if (sessions.ContainsKey(e.Connection))
-                        sink.OnReceived(e.Connection, e.Data, e.Delivery);
-                    break;
-                case TransportEventKind.Disconnected:
-                    sink.OnDisconnected(e.Connection, e.Reason);
-                    break;
-            }
-        }
+            // A message from a connection already dropped is not passed on.
+            if (e.Kind != TransportEventKind.Received || sessions.ContainsKey(e.Connection))
+                e.DeliverTo(sink);
     }
 
     public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)

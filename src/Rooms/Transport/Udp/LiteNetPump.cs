@@ -33,7 +33,21 @@ sealed class LiteNetPump : IDisposable
         thread = new Thread(Run) { IsBackground = true, Name = name };
     }
 
+    readonly Lock hookGate = new();
+    Action? afterReceive;
+
     public NetManager Manager { get; }
+
+    /// <summary>
+    /// Runs <paramref name="hook"/> on this thread between receiving and sending, so what it sends in
+    /// answer leaves in the same turn; null detaches it, and once this returns the hook is not running.
+    /// </summary>
+    public void SetAfterReceive(Action? hook)
+    {
+        lock (hookGate)
+            afterReceive = hook;
+    }
+
     public Lock Gate { get; } = new();
 
     public void Start() => thread.Start();
@@ -50,6 +64,15 @@ sealed class LiteNetPump : IDisposable
                 if (!running)
                     break;
                 Manager.PollEvents();
+            }
+            // Outside the gate: the hook takes its owner's lock first and the gate second, as every
+            // other caller does.
+            lock (hookGate)
+                afterReceive?.Invoke();
+            lock (Gate)
+            {
+                if (!running)
+                    break;
                 Manager.ManualUpdate((float)(now - last));
             }
             last = now;

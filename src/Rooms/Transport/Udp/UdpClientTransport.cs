@@ -59,20 +59,7 @@ public sealed class UdpClientTransport : IClientTransport, INetEventListener
     public void Poll(IClientTransportSink sink)
     {
         while (events.TryDequeue(out var e))
-        {
-            switch (e.Kind)
-            {
-                case TransportEventKind.Connected:
-                    sink.OnConnected();
-                    break;
-                case TransportEventKind.Received:
-                    sink.OnReceived(e.Data, e.Delivery);
-                    break;
-                case TransportEventKind.Disconnected:
-                    sink.OnDisconnected(e.Reason, e.Data);
-                    break;
-            }
-        }
+            e.DeliverTo(sink);
     }
 
     public void Send(ReadOnlySpan<byte> data, Delivery delivery)

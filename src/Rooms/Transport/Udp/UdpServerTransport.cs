@@ -30,26 +30,16 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
         pump.Start();
     }
 
+    /// <summary>Runs the owner's pump on this transport's thread, right after each receive; null stops it.</summary>
+    internal void PumpWith(Action? pump) => this.pump.SetAfterReceive(pump);
+
     /// <summary>The port listened on, useful when 0 was asked for.</summary>
     public int Port { get; }
 
     public void Poll(IServerTransportSink sink)
     {
         while (events.TryDequeue(out var e))
-        {
-            switch (e.Kind)
-            {
-                case TransportEventKind.Connected:
-                    sink.OnConnected(e.Connection, e.Data);
-                    break;
-                case TransportEventKind.Received:
-                    sink.OnReceived(e.Connection, e.Data, e.Delivery);
-                    break;
-                case TransportEventKind.Disconnected:
-                    sink.OnDisconnected(e.Connection, e.Reason);
-                    break;
-            }
-        }
+            e.DeliverTo(sink);
     }
 
     public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)

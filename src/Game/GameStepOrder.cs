@@ -1,0 +1,24 @@
+using Mossline.Engine.Scenes;
+using Mossline.Game.Interface;
+using Mossline.Game.Player;
+
+namespace Mossline.Game;
+
+/// <summary>
+/// The order in which the game's components take their steps. Several write the same input fields, so
+/// who goes first matters: the look writers first, then the interface hub (which zeroes the look while
+/// a window or station holds the player), then the movement controller and the vitals, which read the
+/// sprint of the last frame before the input rewrites it, then the input itself, then the desktop
+/// pulses, and only then everything that reads them. All frame steps come before all late steps.
+/// </summary>
+public static class GameStepOrder
+{
+    public static StepOrder Create() =>
+        new StepOrder().First(
+            typeof(DesktopMouseLook),
+            typeof(MobileCharacterLookManagerTouch),
+            typeof(GameUIManager),
+            typeof(PlayerInputManager),
+            typeof(DesktopKeyControls)
+        );
+}
