@@ -48,6 +48,7 @@ sealed class GameWindow : IDisposable
     WindowDevice? device;
     readonly SystemHttp http = new();
     SoundDevice? sound;
+    Speakers? speakers;
     Voice? hum;
     bool open;
 
@@ -164,6 +165,7 @@ sealed class GameWindow : IDisposable
             app.Step(seconds);
             string? feedName = EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
             sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
+            speakers?.Update(app.GetSystem<Mossline.Engine.Audio.AudioSystem>());
             Raylib.BeginDrawing();
             CollectMoving();
             showroom.Render(width, height, seconds);
@@ -234,6 +236,8 @@ sealed class GameWindow : IDisposable
             app!.Log.Info("No sound output found; playing silently.");
             return;
         }
+        speakers = new Speakers(sound);
+        app.GetSystem<Mossline.Engine.Audio.AudioSystem>().OutputRate = sound.SampleRate;
         uint buffer = SoundDevice.CreateBuffer(Synth.Hum(sound.SampleRate), sound.SampleRate);
         hum = new Voice(sound);
         hum.Place(new Vector3(0, 1.5f, 21));
@@ -312,6 +316,7 @@ sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        speakers?.Dispose();
         hum?.Dispose();
         sound?.Dispose();
         sceneObjects?.Dispose();

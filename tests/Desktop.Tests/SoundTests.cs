@@ -4,6 +4,8 @@ using Mossline.Desktop.Audio;
 namespace Mossline.Desktop.Tests;
 
 /// <summary>Sound mixed by OpenAL's loopback device, so it can be measured without a sound card.</summary>
+// OpenAL has one current context per process, so the tests that open devices take turns.
+[Collection("OpenAL")]
 public sealed class SoundTests
 {
     const int Rate = 48000;

@@ -58,6 +58,26 @@ sealed unsafe class Voice : IDisposable
         OpenAl.SourceVector(source, OpenAl.Position, p.X, p.Y, -p.Z);
     }
 
+    /// <summary>
+    /// Plays at a fixed place round the listener's head, from −1 (left) to 1 (right), for sound whose
+    /// level and side the game has already worked out.
+    /// </summary>
+    public void PlaceAround(float pan)
+    {
+        float angle = Math.Clamp(pan, -1, 1) * MathF.PI / 2;
+        OpenAl.SourceInt(source, OpenAl.SourceRelative, 1);
+        OpenAl.SourceVector(source, OpenAl.Position, MathF.Sin(angle), 0, -MathF.Cos(angle));
+        OpenAl.SourceFloat(source, OpenAl.RolloffFactor, 0);
+    }
+
+    public void Resume() => OpenAl.SourcePlay(source);
+
+    /// <summary>Moves playback to a time in seconds (after starting it).</summary>
+    public void Seek(double seconds) =>
+        OpenAl.SourceFloat(source, SecondsOffset, (float)Math.Max(0, seconds));
+
+    const int SecondsOffset = 0x1024;
+
     /// <summary>Volume, kept to 0..1 (a negative one is silence).</summary>
     public float Volume
     {
