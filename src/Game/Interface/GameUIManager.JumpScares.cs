@@ -31,7 +31,11 @@ public sealed partial class GameUIManager
             blendAfterJumpScare = brain.defaultBlend.style;
         foreach (var group in jumpScares.GetComponentsInChildren<Transform>(includeInactive: true))
         {
-            if (group.GameObject.Name != JumpscareCharName || group.ChildCount == 0)
+            if (
+                group == jumpScares.Transform
+                || group.GameObject.Name != JumpscareCharName
+                || group.ChildCount == 0
+            )
                 continue;
             var chosen = group.GetChild(App.Random.Range(0, group.ChildCount));
             var copy = Instantiate(chosen.GameObject, group);
