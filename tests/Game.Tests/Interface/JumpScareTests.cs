@@ -61,12 +61,7 @@ public class JumpScareTests
         var group = new GameObject(app, "Raz");
         group.Transform.SetParent(killers.Transform);
         for (int i = 0; i < 2; i++)
-        {
-            var scare = new GameObject(app, "Scare " + i);
-            scare.SetActive(false);
-            scare.Transform.SetParent(group.Transform);
-            scare.AddComponent<Jumpscare>();
-        }
+            InterfaceScene.Place(app, "ui/jump-scare", group.Transform);
         var warnings = InterfaceScene.Place(app, "ui/warnings").GetComponent<Canvas>()!;
         var camera = new GameObject(app, "Camera");
         camera.AddComponent<Camera>();
@@ -94,11 +89,12 @@ public class JumpScareTests
         Assert.False(s.Hud.on);
         Assert.False(s.Ui.injuredscreen!.ActiveSelf);
 
-        using (s.App.Enter())
-            copy.GetComponent<Jumpscare>()!.reEnableUI();
+        // The shipped animation ends the scare by itself.
+        apps.StepFor(1);
+        Assert.True(copy.IsAlive && s.Ui.jumpscareScriptEnabled);
+        apps.StepFor(0.1f);
         Assert.True(s.Hud.on && s.Ui.injuredscreen.ActiveSelf && s.Warnings.Enabled);
         Assert.Equal(1, s.Hub.deadChecks);
-        apps.Step();
 
         Assert.False(copy.IsAlive);
         Assert.False(s.Ui.jumpscareScriptEnabled);
