@@ -55,6 +55,9 @@ public class PauseScreenTests
         Assert.True(gameUi.ActiveSelf);
         Assert.False(app.GetSystem<InputSystem>().PointerVisible);
         Assert.False(pause.pausescreen!.ActiveSelf);
+        // However it was closed, Escape waits out the close before it opens the screen again.
+        apps.PressKey(app, Key.Escape);
+        Assert.False(pause.ispaused);
     }
 
     [Fact]
