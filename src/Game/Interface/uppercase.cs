@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 
@@ -17,14 +16,31 @@ public sealed class uppercase : Component
     {
         if (label is null)
             return;
-        string upper = label.text.ToUpper(Casing());
+        string upper = Capitals(label.text);
         if (upper != label.text)
             label.text = upper;
     }
 
-    // Turkish capitals keep the dot: "i" becomes "İ", not "I".
-    CultureInfo Casing() =>
-        App.Prefs.GetString(StoredKeys.Language) == Languages.Turkish
-            ? CultureInfo.GetCultureInfo("tr-TR")
-            : CultureInfo.InvariantCulture;
+    // Turkish capitals keep the dot: "i" becomes "İ" and "ı" becomes "I". The rules are written out
+    // because the game runs without culture data. Rich-text tags keep their own spelling.
+    string Capitals(string text)
+    {
+        bool turkish = App.Prefs.GetString(StoredKeys.Language) == Languages.Turkish;
+        var upper = new System.Text.StringBuilder(text.Length);
+        bool inTag = false;
+        foreach (char c in text)
+        {
+            if (c == '<')
+                inTag = true;
+            upper.Append(
+                inTag ? c
+                : turkish && c == 'i' ? 'İ'
+                : turkish && c == 'ı' ? 'I'
+                : char.ToUpperInvariant(c)
+            );
+            if (c == '>')
+                inTag = false;
+        }
+        return upper.ToString();
+    }
 }

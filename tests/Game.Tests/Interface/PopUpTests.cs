@@ -92,7 +92,7 @@ public class PopUpTests
     {
         using var apps = new TestApps();
         var (app, popUps, _, _) = Start(apps);
-        var sounds = InterfaceScene.Place<AudioManager>(app, "ui/interface-sounds");
+        var sounds = app.FindWithTag(SceneTags.AudioManager)!.GetComponent<AudioManager>()!;
         using (app.Enter())
         {
             popUps.SetPopUpSettings(Texts.NotEnoughToBuy, "Hat", 0, "", null);

@@ -82,7 +82,7 @@ public class SmallBehaviourTests
     {
         using var apps = new TestApps();
         var app = InterfaceScene.Start(apps);
-        var holder = InterfaceScene.Place<AudioManager>(app, "ui/interface-sounds");
+        var holder = app.FindWithTag(SceneTags.AudioManager)!.GetComponent<AudioManager>()!;
         var button = new GameObject(app, "Button").AddComponent<ButtonClick>();
         var quiet = new GameObject(app, "Quiet");
         quiet.AddComponent<ButtonClick>().nosound = true;
@@ -197,5 +197,20 @@ public class SmallBehaviourTests
         var tracker = new GameObject(app, "Marker").AddComponent<CameraWorldSpaceTracker>();
         apps.Step();
         Assert.False(tracker.Enabled);
+    }
+
+    [Theory]
+    [InlineData("tr", "GİRİŞ <color=#f2a93b>KIŞ</color>")]
+    [InlineData("en", "GIRIŞ <color=#f2a93b>KıŞ</color>")]
+    public void A_capitalised_label_follows_the_casing_of_the_stored_language(string lan, string shown)
+    {
+        using var apps = new TestApps();
+        var app = apps.Start();
+        app.Prefs.SetString(StoredKeys.Language, lan);
+        var label = new GameObject(app, "Label").AddComponent<Text>();
+        label.text = "giriş <color=#f2a93b>kış</color>";
+        label.GameObject.AddComponent<uppercase>();
+        apps.Step(2);
+        Assert.Equal(shown, label.text);
     }
 }
