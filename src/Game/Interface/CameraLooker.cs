@@ -11,7 +11,7 @@ public sealed class CameraLooker : Component
 
     protected override void Update()
     {
-        if (Camera.Main is { } camera)
+        if (App.Render.MainCamera is { } camera)
             Transform.LookAt(camera.Transform.Position, new Vector3(vector.X, vector.Y, 0));
     }
 }

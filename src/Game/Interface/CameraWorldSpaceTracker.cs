@@ -26,7 +26,7 @@ public sealed class CameraWorldSpaceTracker : Component
         if (parentCanvas is not null && parentCanvas.EffectiveMode == CanvasMode.WorldSpace)
         {
             canvasRect = parentCanvas.Rect;
-            mainCamera ??= parentCanvas.LayerCanvas.camera as Camera ?? Camera.Main;
+            mainCamera ??= parentCanvas.LayerCanvas.camera as Camera ?? App.Render.MainCamera;
         }
         if (pointSquare is null || targetFigureHead is null || canvasRect is null || mainCamera is null)
         {
@@ -50,7 +50,10 @@ public sealed class CameraWorldSpaceTracker : Component
         if (!UiSystem.ScreenToLocal(canvasRect, ray, out var local, out _))
             return;
         float k = Math.Clamp(App.Time.DeltaTime * trackingSpeed, 0, 1);
+        // A rectangle is placed by its anchored position, so the eased place is written through it.
         var at = pointSquare.LocalPosition;
-        pointSquare.LocalPosition = Vector3.Lerp(at, new Vector3(local, 0), k);
+        var eased = Vector3.Lerp(at, new Vector3(local, 0), k);
+        var anchorBase = new Vector2(at.X, at.Y) - pointSquare.AnchoredPosition;
+        pointSquare.AnchoredPosition3D = new Vector3(new Vector2(eased.X, eased.Y) - anchorBase, eased.Z);
     }
 }

@@ -213,4 +213,37 @@ public class SmallBehaviourTests
         apps.Step(2);
         Assert.Equal(shown, label.text);
     }
+
+    [Fact]
+    public void A_marker_eases_onto_its_target_as_the_camera_sees_it_and_hides_while_the_target_is_behind()
+    {
+        using var apps = new TestApps();
+        var app = apps.Start();
+        var eye = new GameObject(app, "Eye") { Tag = Engine.Graphics.Camera.MainCameraTag };
+        eye.AddComponent<Engine.Graphics.Camera>();
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var board = GameObject.Create(app, "Board", new RectTransform());
+        board.Transform.LocalScale = new Vector3(0.01f);
+        board.AddComponent<Canvas>().mode = CanvasMode.WorldSpace;
+        ((RectTransform)board.Transform).SizeDelta = new Vector2(1000, 1000);
+        var marker = GameObject.Create(app, "Marker", new RectTransform());
+        marker.Transform.SetParent(board.Transform, keepWorldPose: false);
+        var target = new GameObject(app, "Tree") { Tag = SceneTags.Tree };
+        target.Transform.Position = new Vector3(2, -0.8f, 0);
+        var holder = new GameObject(app, "Tracker");
+        holder.SetActive(false);
+        holder.AddComponent<CameraWorldSpaceTracker>().pointSquare = (RectTransform)marker.Transform;
+        holder.SetActive(true);
+
+        apps.Step(3);
+        var early = marker.Transform.LocalPosition;
+        apps.StepFor(3);
+
+        Assert.InRange(early.X, 1, 199);
+        Assert.Equal(200, marker.Transform.LocalPosition.X, 0.5f);
+        Assert.Equal(100, marker.Transform.LocalPosition.Y, 0.5f);
+        target.Transform.Position = new Vector3(0, 0, -20);
+        apps.Step();
+        Assert.False(marker.ActiveSelf);
+    }
 }
