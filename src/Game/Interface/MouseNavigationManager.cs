@@ -1,0 +1,6 @@
+using Mossline.Engine.Scenes;
+
+namespace Mossline.Game.Interface;
+
+/// <summary>Carried by older scene objects; it does nothing.</summary>
+public sealed class MouseNavigationManager : Component;
