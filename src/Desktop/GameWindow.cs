@@ -170,7 +170,6 @@ sealed class GameWindow : IDisposable
             CollectMoving();
             showroom.Render(width, height, seconds);
             RegisterFeed(feedName);
-            Overlay.Draw(fonts!, width, height);
             interfacePainter!.Paint(app.GetSystem<UiSystem>().DrawLayers, width, height);
             if (frame.WasPressed(KeyboardKey.F12))
                 SaveScreenshot();
