@@ -16,6 +16,12 @@ public sealed partial class GameUIManager
     public string AppleDeveloperID = UnsetStoreId;
     public string GooglePlayDeveloperID = UnsetStoreId;
 
+    /// <summary>Shown after the version while it begins with "0".</summary>
+    public string earlyAccessStateName = "";
+
+    /// <summary>The text number that leads the version label.</summary>
+    public int versionPreviewLanguageCode = Texts.VersionPreview;
+
     /// <summary>The application's identifier on the Android store.</summary>
     public string androidApplicationId = "com.mossline.game";
 
