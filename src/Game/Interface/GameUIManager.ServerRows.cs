@@ -29,7 +29,7 @@ public sealed partial class GameUIManager
         )?.FetchRegions();
     }
 
-    /// <summary>Shows the friends whose names hold the typed text as typed, in lower case or in upper case.</summary>
+    /// <summary>Shows the friends whose names, as written, in lower case or in upper case, hold the typed text.</summary>
     public void relistInvıteList(InputField i)
     {
         string typed = i.text;
@@ -38,8 +38,8 @@ public sealed partial class GameUIManager
             bool shown =
                 typed.Length == 0
                 || item.Personaname.Contains(typed, StringComparison.Ordinal)
-                || item.Personaname.Contains(typed.ToLowerInvariant(), StringComparison.Ordinal)
-                || item.Personaname.Contains(typed.ToUpperInvariant(), StringComparison.Ordinal);
+                || item.Personaname.ToLowerInvariant().Contains(typed, StringComparison.Ordinal)
+                || item.Personaname.ToUpperInvariant().Contains(typed, StringComparison.Ordinal);
             item.spawned?.SetActive(shown);
         }
     }
