@@ -79,4 +79,29 @@ public class HubListTests
         apps.Step(2);
         Assert.Equal(1, regions.fetched);
     }
+
+    [Fact]
+    public void The_network_indicator_follows_reachability_and_a_local_network_counts_as_online()
+    {
+        using var apps = new TestApps();
+        var scene = RemoteFlagsScene.Start(apps, address: null, http: new HeadlessHttp());
+        using var appScope = scene.App.Enter();
+        var offline = new GameObject(scene.App, "Offline");
+        var dot = new GameObject(scene.App, "Indicator");
+        var image = dot.AddComponent<Image>();
+        var indicator = dot.AddComponent<NetworkAvailibityChecker>();
+        indicator.onCOLOR = Engine.Maths.Color.White;
+        indicator.offCOLOR = new Engine.Maths.Color(1, 0, 0);
+        indicator.OffObkect = offline;
+
+        scene.Device.Reachability = Reachability.NotReachable;
+        apps.Step(2);
+        Assert.Equal((indicator.offCOLOR, true), (image.color, offline.ActiveSelf));
+
+        scene.Device.Reachability = Reachability.ViaLocalArea;
+        apps.StepFor(3);
+        Assert.Equal((indicator.onCOLOR, false), (image.color, offline.ActiveSelf));
+        // Watching the network only, it never tries to reach the room server.
+        Assert.DoesNotContain(NetworkAvailibityChecker.TryLog, scene.Log);
+    }
 }
