@@ -8,4 +8,10 @@ public static class StoredKeys
 
     /// <summary>1 once the player picked a language with a button.</summary>
     public const string LanguageSetByUser = "languagesetbyuser";
+
+    /// <summary>1 when the introduction hands over, so the hub runs the update check once.</summary>
+    public const string CameFromIntroduction = "Comefromintro";
+
+    /// <summary>The app version the version block last found listed; kept for offline starts, never cleared.</summary>
+    public const string BlockedVersion = "VelkDll45";
 }

@@ -59,6 +59,9 @@ public static class Texts
     public const int AnomaliesMissed = 530;
     public const int Difficulty = 533;
     public const int OnlyOwnerChoosesTaskSet = 559;
+
+    /// <summary>Leads the version label.</summary>
+    public const int VersionPreview = 582;
     public const int VersionsMustMatch = 603;
     public const int VersionsDiffer = 604;
     public const int ConnectionLost = 619;
