@@ -150,13 +150,7 @@ public sealed partial class RoomServer
         room.Views.Remove(viewId);
         if (view.Entry is not null)
             room.RemoveFromBuffer(view.Entry);
-        for (var node = room.Buffer.First; node is not null; )
-        {
-            var next = node.Next;
-            if (node.Value is BufferedCall call && call.ViewId == viewId)
-                room.RemoveFromBuffer(node);
-            node = next;
-        }
+        room.RemoveFromBuffer(item => item is BufferedCall call && call.ViewId == viewId);
         Broadcast(room.Players, new ObjectDestroyed(viewId), except: peer);
     }
 
@@ -236,13 +230,7 @@ public sealed partial class RoomServer
             Fail(peer, Operation.LoadScene, FailCode.NameInvalid, "The scene name is not allowed.");
             return;
         }
-        for (var node = room.Buffer.First; node is not null; )
-        {
-            var next = node.Next;
-            if (node.Value is BufferedScene)
-                room.RemoveFromBuffer(node);
-            node = next;
-        }
+        room.RemoveFromBuffer(item => item is BufferedScene);
         room.AddToBuffer(new BufferedScene(scene));
         log.Write(RoomLogLevel.Info, $"room \"{room.Name}\" loads scene \"{scene}\"");
         Broadcast(room.Players, new SceneLoading(scene), except: peer);
