@@ -25,7 +25,7 @@ public readonly record struct Pose(float X, float Y, float Z, float Qx, float Qy
         return pose.IsFinite ? pose : throw new ProtocolException($"pose {pose} is not finite");
     }
 
-    bool IsFinite =>
+    internal bool IsFinite =>
         float.IsFinite(X)
         && float.IsFinite(Y)
         && float.IsFinite(Z)
