@@ -121,9 +121,7 @@ public sealed class NavAgent : Component
             return false;
         }
         var grid = surface.Grid!;
-        int goal = grid.Nearest(target, GoalReach);
-        if (goal < 0)
-            goal = grid.Nearest(target, FarGoalReach);
+        int goal = NavWorld.GoalNode(grid, target);
         if (goal < 0)
         {
             // Nowhere near the surface: stay put on a partial path of one point.

@@ -35,18 +35,24 @@ public sealed class NavWorld(App app) : AppSystem(app)
         path.Clear();
         if (!Locate(from, NavAgent.StartReach, out var surface, out int start))
             return false;
-        int goal = surface.Grid!.Nearest(to, NavAgent.GoalReach);
-        if (goal < 0)
-            goal = surface.Grid.Nearest(to, NavAgent.FarGoalReach);
+        var grid = surface.Grid!;
+        int goal = GoalNode(grid, to);
         if (goal < 0)
             return false;
         return surface.Pathfinder!.Find(
             start,
             goal,
-            surface.Grid.PositionOf(start),
+            grid.PositionOf(start),
             GoalPoint(surface, goal, to),
             path
         );
+    }
+
+    /// <summary>The node nearest to where a path should end, looking farther when none is close; -1 when none is.</summary>
+    internal static int GoalNode(NavGrid grid, Vector3 wanted)
+    {
+        int goal = grid.Nearest(wanted, NavAgent.GoalReach);
+        return goal >= 0 ? goal : grid.Nearest(wanted, NavAgent.FarGoalReach);
     }
 
     internal static Vector3 GoalPoint(NavSurface surface, int goal, Vector3 wanted)

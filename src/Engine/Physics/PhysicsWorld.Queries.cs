@@ -6,6 +6,15 @@ namespace Mossline.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>A direction shorter than this (squared) points nowhere; the query finds nothing.</summary>
+    const float NoDirectionSquared = 1e-12f;
+
+    /// <summary>The radius a zero or negative one is raised to, so a query shape has a support.</summary>
+    const float SmallestRadius = 1e-4f;
+
+    /// <summary>How far an unbounded sweep reaches; far beyond any scene.</summary>
+    const float UnboundedReach = 1e7f;
+
     // What the current query accepts; the filters below are made once and read these.
     int queryMask;
     bool queryTriggers;
@@ -70,7 +79,7 @@ public sealed partial class PhysicsWorld
     )
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0))
+        if (direction.LengthSquared() < NoDirectionSquared || !(maxDistance > 0))
             return false;
         BeginQuery(layerMask, hitTriggers, ignored, accept);
         var dir = Vector3.Normalize(direction);
@@ -121,7 +130,7 @@ public sealed partial class PhysicsWorld
         Func<Collider, bool>? accept
     )
     {
-        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0))
+        if (direction.LengthSquared() < NoDirectionSquared || !(maxDistance > 0))
             return 0;
         BeginQuery(layerMask, hitTriggers, null, accept);
         JVector o = origin;
@@ -183,7 +192,7 @@ public sealed partial class PhysicsWorld
         bool hitTriggers = false
     )
     {
-        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, SmallestRadius));
         return FirstOverlap(in sphere, Quaternion.Identity, center, radius, layerMask, hitTriggers, null)
             is not null;
     }
@@ -220,7 +229,7 @@ public sealed partial class PhysicsWorld
         bool hitTriggers = false
     )
     {
-        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, SmallestRadius));
         return Overlaps(in sphere, Quaternion.Identity, center, radius, layerMask, hitTriggers, results);
     }
 
@@ -236,15 +245,15 @@ public sealed partial class PhysicsWorld
     )
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f)
+        if (direction.LengthSquared() < NoDirectionSquared)
             return false;
         BeginQuery(layerMask, hitTriggers);
         JVector o = origin;
         JVector dir = Vector3.Normalize(direction);
-        float reach = float.IsPositiveInfinity(maxDistance) ? 1e7f : maxDistance;
+        float reach = float.IsPositiveInfinity(maxDistance) ? UnboundedReach : maxDistance;
         if (
             !world.DynamicTree.SweepCastSphere(
-                MathF.Max(radius, 1e-4f),
+                MathF.Max(radius, SmallestRadius),
                 in o,
                 in dir,
                 reach,
@@ -291,16 +300,16 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         querySkipStartInside = skipStartInside;
-        if (direction.LengthSquared() < 1e-12f)
+        if (direction.LengthSquared() < NoDirectionSquared)
             return false;
         var axis = end - start;
         float halfLength = axis.Length() * 0.5f;
         JQuaternion rotation = RotationFromUp(axis);
         JVector middle = (start + end) * 0.5f;
         JVector dir = Vector3.Normalize(direction);
-        float reach = float.IsPositiveInfinity(maxDistance) ? 1e7f : maxDistance;
+        float reach = float.IsPositiveInfinity(maxDistance) ? UnboundedReach : maxDistance;
         bool found = world.DynamicTree.SweepCastCapsule(
-            MathF.Max(radius, 1e-4f),
+            MathF.Max(radius, SmallestRadius),
             halfLength,
             in rotation,
             in middle,
@@ -331,7 +340,7 @@ public sealed partial class PhysicsWorld
     )
     {
         var axis = end - start;
-        float r = MathF.Max(radius, 1e-4f);
+        float r = MathF.Max(radius, SmallestRadius);
         var capsule = SupportPrimitives.CreateCapsule(r, axis.Length() * 0.5f);
         return (capsule, RotationFromUp(axis), (start + end) * 0.5f, axis.Length() * 0.5f + r);
     }
@@ -496,7 +505,7 @@ public sealed partial class PhysicsWorld
     )
     {
         hit = default;
-        if (direction.LengthSquared() < 1e-12f)
+        if (direction.LengthSquared() < NoDirectionSquared)
             return false;
         SyncIfStale();
         JVector o = origin;

@@ -77,6 +77,8 @@ public sealed partial class RoomClient
             return Refuse($"create \"{template}\"");
         if (data.Length > WireLimits.MaxArguments || !data.All(d => WireWriter.IsSendable(d)))
             return Refuse($"create \"{template}\" with data that cannot be sent");
+        if (!pose.IsFinite)
+            return Refuse($"create \"{template}\" at a pose that is not finite");
         owners[viewId] = roomOwned ? 0 : LocalPlayer.ActorNumber;
         Send(new CreateObject(viewId, template, roomOwned, pose, data));
         return true;

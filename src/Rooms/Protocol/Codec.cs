@@ -37,35 +37,22 @@ static class Codec
             write(w, item);
     }
 
-    public static PlayerInfo[] Players(ref WireReader r)
+    delegate T ItemReader<T>(ref WireReader r);
+
+    /// <summary>A counted list whose entries take at least <paramref name="minBytes"/> each, so a forged count fails before it allocates.</summary>
+    static T[] List<T>(ref WireReader r, int minBytes, ItemReader<T> read)
     {
-        var items = new PlayerInfo[r.Count(MaxListCount, 2)];
+        var items = new T[r.Count(MaxListCount, minBytes)];
         for (int i = 0; i < items.Length; i++)
-            items[i] = PlayerInfo.Read(ref r);
+            items[i] = read(ref r);
         return items;
     }
 
-    public static RegionInfo[] Regions(ref WireReader r)
-    {
-        var items = new RegionInfo[r.Count(MaxListCount, 3)];
-        for (int i = 0; i < items.Length; i++)
-            items[i] = RegionInfo.Read(ref r);
-        return items;
-    }
+    public static PlayerInfo[] Players(ref WireReader r) => List(ref r, 2, PlayerInfo.Read);
 
-    public static RoomInfo[] Rooms(ref WireReader r)
-    {
-        var items = new RoomInfo[r.Count(MaxListCount, 4)];
-        for (int i = 0; i < items.Length; i++)
-            items[i] = RoomInfo.Read(ref r);
-        return items;
-    }
+    public static RegionInfo[] Regions(ref WireReader r) => List(ref r, 3, RegionInfo.Read);
 
-    public static ViewOwner[] Owners(ref WireReader r)
-    {
-        var items = new ViewOwner[r.Count(MaxListCount, 2)];
-        for (int i = 0; i < items.Length; i++)
-            items[i] = ViewOwner.Read(ref r);
-        return items;
-    }
+    public static RoomInfo[] Rooms(ref WireReader r) => List(ref r, 4, RoomInfo.Read);
+
+    public static ViewOwner[] Owners(ref WireReader r) => List(ref r, 2, ViewOwner.Read);
 }

@@ -18,6 +18,19 @@ public readonly record struct Pose(float X, float Y, float Z, float Qx, float Qy
         w.Float(Qw);
     }
 
-    public static Pose Read(ref WireReader r) =>
-        new(r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float());
+    /// <summary>Refuses a pose that is not finite: every client would place the object there.</summary>
+    public static Pose Read(ref WireReader r)
+    {
+        var pose = new Pose(r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float(), r.Float());
+        return pose.IsFinite ? pose : throw new ProtocolException($"pose {pose} is not finite");
+    }
+
+    internal bool IsFinite =>
+        float.IsFinite(X)
+        && float.IsFinite(Y)
+        && float.IsFinite(Z)
+        && float.IsFinite(Qx)
+        && float.IsFinite(Qy)
+        && float.IsFinite(Qz)
+        && float.IsFinite(Qw);
 }

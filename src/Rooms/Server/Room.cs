@@ -45,4 +45,15 @@ sealed class Room(string name, AppState app, int maxPlayers, bool isOpen, bool i
         BufferedBytes -= node.Value.Bytes;
         Buffer.Remove(node);
     }
+
+    public void RemoveFromBuffer(Func<BufferedItem, bool> match)
+    {
+        for (var node = Buffer.First; node is not null; )
+        {
+            var next = node.Next;
+            if (match(node.Value))
+                RemoveFromBuffer(node);
+            node = next;
+        }
+    }
 }

@@ -68,59 +68,65 @@ public sealed partial class RoomServer
     {
         if (!InRoom(peer, Operation.CreateObject, out var room))
             return;
-        string? refusal =
-            !templates.Allows(create.Template) ? "template"
-            : room.Views.ContainsKey(create.ViewId) ? "taken"
-            : create.RoomOwned
-                ? (
-                    room.Master != peer.Actor ? "master"
-                    : !ViewIds.IsRoomObject(create.ViewId) ? "range"
-                    : null
-                )
-            : !ViewIds.BelongsTo(create.ViewId, peer.Actor) ? "range"
-            : null;
-        if (refusal is null)
+        if (CreateRefusal(peer, room, create) is (var code, var text))
         {
-            var view = new NetView(
-                create.ViewId,
-                create.Template,
-                peer.Actor,
-                create.RoomOwned ? 0 : peer.Actor,
-                create.Pose,
-                create.Data
-            );
-            var message = new ObjectCreated(
-                view.Creator,
-                view.Owner,
-                view.ViewId,
-                view.Template,
-                view.Pose,
-                view.Data
-            );
-            message.Encode(writer);
-            if (BufferHasRoom(room, writer.Length))
-            {
-                view.Entry = room.AddToBuffer(new BufferedCreate(view, writer.Length));
-                room.Views[view.ViewId] = view;
-                Broadcast(room.Players, message, except: peer);
-                return;
-            }
-            refusal = "full";
+            RefuseCreate(peer, room, create.ViewId, code, text);
+            return;
         }
-        var (code, text) = refusal switch
+        var view = new NetView(
+            create.ViewId,
+            create.Template,
+            peer.Actor,
+            create.RoomOwned ? 0 : peer.Actor,
+            create.Pose,
+            create.Data
+        );
+        var message = new ObjectCreated(
+            view.Creator,
+            view.Owner,
+            view.ViewId,
+            view.Template,
+            view.Pose,
+            view.Data
+        );
+        message.Encode(writer);
+        if (!BufferHasRoom(room, writer.Length))
         {
-            "template" => (
+            RefuseCreate(peer, room, create.ViewId, FailCode.BufferFull, "The room's buffer is full.");
+            return;
+        }
+        view.Entry = room.AddToBuffer(new BufferedCreate(view, writer.Length));
+        room.Views[view.ViewId] = view;
+        Broadcast(room.Players, message, except: peer);
+    }
+
+    (FailCode, string)? CreateRefusal(Peer peer, Room room, CreateObject create)
+    {
+        if (!templates.Allows(create.Template))
+            return (
                 FailCode.TemplateNotListed,
                 $"\"{create.Template}\" is not a template this server lets clients create."
-            ),
-            "master" => (FailCode.NotMaster, "Only the master creates room objects."),
-            "full" => (FailCode.BufferFull, "The room's buffer is full."),
-            _ => (FailCode.ViewIdInvalid, $"View {create.ViewId} is taken or outside the sender's numbers."),
-        };
+            );
+        var badNumber = (
+            FailCode.ViewIdInvalid,
+            $"View {create.ViewId} is taken or outside the sender's numbers."
+        );
+        if (room.Views.ContainsKey(create.ViewId))
+            return badNumber;
+        if (create.RoomOwned && room.Master != peer.Actor)
+            return (FailCode.NotMaster, "Only the master creates room objects.");
+        bool ours = create.RoomOwned
+            ? ViewIds.IsRoomObject(create.ViewId)
+            : ViewIds.BelongsTo(create.ViewId, peer.Actor);
+        return ours ? null : badNumber;
+    }
+
+    void RefuseCreate(Peer peer, Room room, int viewId, FailCode code, string text)
+    {
         Fail(peer, Operation.CreateObject, code, text);
         // The sender made the object at once; take it back there, and only there.
-        if (!room.Views.ContainsKey(create.ViewId))
-            Send(peer, new ObjectDestroyed(create.ViewId));
+        if (!room.Views.ContainsKey(viewId))
+            Send(peer, new ObjectDestroyed(viewId));
     }
 
     void DestroyView(Peer peer, int viewId)
@@ -150,13 +156,7 @@ public sealed partial class RoomServer
         room.Views.Remove(viewId);
         if (view.Entry is not null)
             room.RemoveFromBuffer(view.Entry);
-        for (var node = room.Buffer.First; node is not null; )
-        {
-            var next = node.Next;
-            if (node.Value is BufferedCall call && call.ViewId == viewId)
-                room.RemoveFromBuffer(node);
-            node = next;
-        }
+        room.RemoveFromBuffer(item => item is BufferedCall call && call.ViewId == viewId);
         Broadcast(room.Players, new ObjectDestroyed(viewId), except: peer);
     }
 
@@ -236,13 +236,7 @@ public sealed partial class RoomServer
             Fail(peer, Operation.LoadScene, FailCode.NameInvalid, "The scene name is not allowed.");
             return;
         }
-        for (var node = room.Buffer.First; node is not null; )
-        {
-            var next = node.Next;
-            if (node.Value is BufferedScene)
-                room.RemoveFromBuffer(node);
-            node = next;
-        }
+        room.RemoveFromBuffer(item => item is BufferedScene);
         room.AddToBuffer(new BufferedScene(scene));
         log.Write(RoomLogLevel.Info, $"room \"{room.Name}\" loads scene \"{scene}\"");
         Broadcast(room.Players, new SceneLoading(scene), except: peer);

@@ -34,11 +34,8 @@ public sealed partial class RoomServer
                 Join(peer, join);
                 break;
             case LeaveRoom:
-                if (peer.Room is null)
-                {
-                    Fail(peer, Operation.LeaveRoom, FailCode.NotAllowedInCurrentState, "Not in a room.");
+                if (!InRoom(peer, Operation.LeaveRoom, out _))
                     break;
-                }
                 Leave(peer);
                 Send(peer, new RoomLeft());
                 SendStats(peer);

@@ -149,21 +149,21 @@ public sealed partial class RoomServer
 
     void SetFlags(Peer peer, SetRoomFlags flags)
     {
-        if (peer.Room is not { } room)
-            Fail(peer, Operation.SetRoomFlags, FailCode.NotAllowedInCurrentState, "Not in a room.");
-        else if (room.Master != peer.Actor)
+        if (!InRoom(peer, Operation.SetRoomFlags, out var room))
+            return;
+        if (room.Master != peer.Actor)
+        {
             Fail(
                 peer,
                 Operation.SetRoomFlags,
                 FailCode.NotMaster,
                 "Only the master opens or closes the room."
             );
-        else
-        {
-            room.IsOpen = flags.IsOpen;
-            room.IsVisible = flags.IsVisible;
-            room.App.LobbyDirty = true;
-            Broadcast(room.Players, new RoomFlagsChanged(room.IsOpen, room.IsVisible));
+            return;
         }
+        room.IsOpen = flags.IsOpen;
+        room.IsVisible = flags.IsVisible;
+        room.App.LobbyDirty = true;
+        Broadcast(room.Players, new RoomFlagsChanged(room.IsOpen, room.IsVisible));
     }
 }

@@ -138,6 +138,32 @@ public sealed class AbuseTests
     }
 
     [Fact]
+    public void A_refused_create_is_taken_back_from_its_sender_unless_the_number_is_someone_elses_object()
+    {
+        var players = world.Room("r", "a", "b");
+        int taken = players[0].Client.AllocateViewId();
+        players[0].Client.Instantiate(taken, "DoneItems/Medkit", Pose.Identity, []);
+        var raw = Raw();
+        raw.Send(new JoinRoom("r"));
+        RunWith(raw, 0.3);
+        raw.Sink.Received.Clear();
+        raw.Send(new CreateObject(ViewIds.FirstRoomObject, "DoneItems/Medkit", true, Pose.Identity, []));
+        raw.Send(new CreateObject(taken, "DoneItems/Medkit", false, Pose.Identity, []));
+        raw.Send(new CreateObject(3 * ViewIds.PerActor + 1, "Secret/Bomb", false, Pose.Identity, []));
+        RunWith(raw, 0.3);
+        var replies = raw.Sink.Received.Select(r => ServerMessageDecoder.Decode(r.Data)).ToList();
+        Assert.Equal(
+            [FailCode.NotMaster, FailCode.ViewIdInvalid, FailCode.TemplateNotListed],
+            replies.OfType<Protocol.Events.OperationFailed>().Select(f => f.Code)
+        );
+        Assert.Equal(
+            [ViewIds.FirstRoomObject, 3 * ViewIds.PerActor + 1],
+            replies.OfType<Protocol.Events.ObjectDestroyed>().Select(d => d.ViewId)
+        );
+        Assert.Single(players[1].Objects.Created);
+    }
+
+    [Fact]
     public void Random_and_mutated_traffic_never_stops_the_server()
     {
         var players = world.Room("r", "a", "b");

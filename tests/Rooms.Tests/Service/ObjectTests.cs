@@ -39,6 +39,17 @@ public sealed class ObjectTests
     }
 
     [Fact]
+    public void A_pose_that_is_not_finite_is_refused_before_it_leaves_the_client()
+    {
+        var (a, b) = Pair();
+        var nowhere = Pose.Identity with { Y = float.NaN };
+        Assert.False(a.Client.Instantiate(a.Client.AllocateViewId(), Player, nowhere, []));
+        world.Run(0.3);
+        Assert.Empty(b.Objects.Created);
+        Assert.True(a.Client.InRoom);
+    }
+
+    [Fact]
     public void Room_objects_are_the_masters_and_fall_to_the_next_master()
     {
         var (a, b) = Pair();

@@ -95,6 +95,18 @@ public sealed class DecoderFuzzTests
         Assert.Throws<ProtocolException>(() => ClientMessageDecoder.Decode(longNumber));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void A_pose_that_is_not_finite_is_a_protocol_exception(float x, float qw)
+    {
+        var pose = new Pose(x, 0, 0, 0, 0, 0, qw);
+        var request = new Protocol.Requests.CreateObject(200001, "PhotonPrefabs/ONEPLAYER", false, pose, []);
+        var created = new Protocol.Events.ObjectCreated(1, 1, 100001, "DoneItems/Medkit", pose, []);
+        Assert.Throws<ProtocolException>(() => ClientMessageDecoder.Decode(request.ToBytes()));
+        Assert.Throws<ProtocolException>(() => ServerMessageDecoder.Decode(created.ToBytes()));
+    }
+
     [Fact]
     public void Invalid_utf8_is_a_protocol_exception()
     {
