@@ -1,4 +1,5 @@
 using Mossline.Engine.Graphics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Video;
@@ -134,6 +135,6 @@ public sealed partial class VideoPlayer : Component
             return;
         if (track >= trackVolumes.Length)
             Array.Resize(ref trackVolumes, track + 1);
-        trackVolumes[track] = float.IsNaN(volume) ? 0 : Math.Clamp(volume, 0, 1);
+        trackVolumes[track] = MathX.Clamp01(volume);
     }
 }

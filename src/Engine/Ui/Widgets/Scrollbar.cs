@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -43,7 +44,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IImmediateDrag
 
     void Set(float v, bool notify)
     {
-        v = float.IsNaN(v) ? 0 : Math.Clamp(v, 0, 1);
+        v = MathX.Clamp01(v);
         if (v == value)
             return;
         value = v;
