@@ -125,13 +125,16 @@ public sealed partial class VideoPlayer : Component
         }
     }
 
+    /// <summary>Sound tracks a clip may carry; levels for others are not kept.</summary>
+    const int MostTracks = 8;
+
     public float GetTrackVolume(int track) =>
         track >= 0 && track < trackVolumes.Length ? trackVolumes[track] : 0;
 
     /// <summary>The level of a sound track, 0 to 1 (NaN is silence).</summary>
     public void SetTrackVolume(int track, float volume)
     {
-        if (track < 0 || track > 7)
+        if (track < 0 || track >= MostTracks)
             return;
         if (track >= trackVolumes.Length)
             Array.Resize(ref trackVolumes, track + 1);
