@@ -126,9 +126,7 @@ public sealed class PostProcessProfile
             Contrast = L(Contrast, other.Contrast);
             Temperature = L(Temperature, other.Temperature);
             Tint = L(Tint, other.Tint);
-            var a = ColorFilter;
-            var b = other.ColorFilter;
-            ColorFilter = new Color(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
+            ColorFilter = Color.Lerp(ColorFilter, other.ColorFilter, w);
         }
         if (other.VignetteOn)
         {
