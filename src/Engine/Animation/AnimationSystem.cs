@@ -22,27 +22,24 @@ public sealed class AnimationSystem(App app) : AppSystem(app)
 
     protected internal override void AfterUpdate()
     {
-        animators.BeginPass();
+        Pass(animators, static a => a.Evaluate());
+        Pass(rigs, static r => r.Apply());
+    }
+
+    /// <summary>Steps every live member; one that throws is logged and the rest still run.</summary>
+    void Pass<T>(PassList<T> members, Action<T> step)
+        where T : Component
+    {
+        members.BeginPass();
         try
         {
-            for (int i = 0; i < animators.Count; i++)
-                if (animators[i] is { IsActiveAndEnabled: true } a)
-                    Guard(a, static a => a.Evaluate());
+            for (int i = 0; i < members.Count; i++)
+                if (members[i] is { IsActiveAndEnabled: true } member)
+                    Guard(member, step);
         }
         finally
         {
-            animators.EndPass();
-        }
-        rigs.BeginPass();
-        try
-        {
-            for (int i = 0; i < rigs.Count; i++)
-                if (rigs[i] is { IsActiveAndEnabled: true } r)
-                    Guard(r, static r => r.Apply());
-        }
-        finally
-        {
-            rigs.EndPass();
+            members.EndPass();
         }
     }
 

@@ -139,8 +139,6 @@ public sealed partial class Animator
             float at = passStart + events[i].time;
             if ((at > from || (includeStart && at == from)) && at <= to)
             {
-                if (from == to && !includeStart)
-                    continue;
                 Dispatch(events[i]);
                 if (!IsActiveAndEnabled)
                     return false;

@@ -34,7 +34,6 @@ public sealed partial class AudioSource
     /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
-        StopMain();
         System.StopAll(this);
         startAt = 0;
     }
@@ -88,9 +87,5 @@ public sealed partial class AudioSource
             Play();
     }
 
-    protected override void OnDisable()
-    {
-        StopMain();
-        System.StopAll(this);
-    }
+    protected override void OnDisable() => System.StopAll(this);
 }

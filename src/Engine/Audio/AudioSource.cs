@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Audio;
@@ -31,7 +32,7 @@ public sealed partial class AudioSource : Component
     public float Volume
     {
         get => volume;
-        set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => volume = MathX.Clamp01(value);
     }
 
     /// <summary>Playback speed and pitch together, 0 to 3.</summary>
@@ -55,7 +56,7 @@ public sealed partial class AudioSource : Component
     public float SpatialBlend
     {
         get => spatialBlend;
-        set => spatialBlend = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => spatialBlend = MathX.Clamp01(value);
     }
 
     /// <summary>Within this distance a placed sound is at full level.</summary>

@@ -7,6 +7,7 @@ public sealed partial class AudioSystem
     float[] mix = [];
     float[] window = [];
     Complex[] fft = [];
+    float windowSum;
 
     /// <summary>
     /// The spectrum of what the listener hears now: the last 2 × bins samples of the mix at
@@ -27,16 +28,16 @@ public sealed partial class AudioSystem
             mix = new float[size];
             fft = new Complex[size];
             window = new float[size];
+            windowSum = 0;
             for (int i = 0; i < size; i++)
+            {
                 window[i] = 0.54f - 0.46f * MathF.Cos(MathF.Tau * i / (size - 1));
+                windowSum += window[i];
+            }
         }
         MixRecent(mix);
-        float windowSum = 0;
         for (int i = 0; i < size; i++)
-        {
             fft[i] = new Complex(mix[i] * window[i], 0);
-            windowSum += window[i];
-        }
         Transform(fft);
         for (int k = 0; k < n; k++)
             bins[k] = (float)(fft[k].Magnitude * 2 / windowSum);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Audio;
@@ -26,7 +27,7 @@ public sealed partial class AudioSystem(App app) : AppSystem(app)
     public float ListenerVolume
     {
         get => listenerVolume;
-        set => listenerVolume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => listenerVolume = MathX.Clamp01(value);
     }
 
     public bool ListenerPaused { get; set; }

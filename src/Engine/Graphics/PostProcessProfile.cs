@@ -82,67 +82,65 @@ public sealed class PostProcessProfile
             return;
         if (other.ExposureOn)
         {
-            ExposureOn |= other.ExposureOn;
+            ExposureOn = true;
             Exposure = L(Exposure, other.Exposure);
         }
         if (other.LensDistortionOn)
         {
-            LensDistortionOn |= other.LensDistortionOn;
+            LensDistortionOn = true;
             LensDistortion = L(LensDistortion, other.LensDistortion);
         }
         if (other.ChromaticAberrationOn)
         {
-            ChromaticAberrationOn |= other.ChromaticAberrationOn;
+            ChromaticAberrationOn = true;
             ChromaticAberration = L(ChromaticAberration, other.ChromaticAberration);
         }
         if (other.MotionBlurOn)
         {
-            MotionBlurOn |= other.MotionBlurOn;
+            MotionBlurOn = true;
             ShutterAngle = L(ShutterAngle, other.ShutterAngle);
         }
         if (other.DepthOfFieldOn)
         {
-            DepthOfFieldOn |= other.DepthOfFieldOn;
+            DepthOfFieldOn = true;
             FocusDistance = L(FocusDistance, other.FocusDistance);
             Aperture = L(Aperture, other.Aperture);
             FocalLength = L(FocalLength, other.FocalLength);
         }
         if (other.ReflectionsOn)
         {
-            ReflectionsOn |= other.ReflectionsOn;
+            ReflectionsOn = true;
             if (w >= 0.5f)
                 Reflections = other.Reflections;
         }
         if (other.BloomOn)
         {
-            BloomOn |= other.BloomOn;
+            BloomOn = true;
             BloomIntensity = L(BloomIntensity, other.BloomIntensity);
             BloomThreshold = L(BloomThreshold, other.BloomThreshold);
         }
         if (other.GradingOn)
         {
-            GradingOn |= other.GradingOn;
+            GradingOn = true;
             Saturation = L(Saturation, other.Saturation);
             Contrast = L(Contrast, other.Contrast);
             Temperature = L(Temperature, other.Temperature);
             Tint = L(Tint, other.Tint);
-            var a = ColorFilter;
-            var b = other.ColorFilter;
-            ColorFilter = new Color(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
+            ColorFilter = Color.Lerp(ColorFilter, other.ColorFilter, w);
         }
         if (other.VignetteOn)
         {
-            VignetteOn |= other.VignetteOn;
+            VignetteOn = true;
             Vignette = L(Vignette, other.Vignette);
         }
         if (other.GrainOn)
         {
-            GrainOn |= other.GrainOn;
+            GrainOn = true;
             Grain = L(Grain, other.Grain);
         }
         if (other.PurkinjeOn)
         {
-            PurkinjeOn |= other.PurkinjeOn;
+            PurkinjeOn = true;
             Purkinje = L(Purkinje, other.Purkinje);
         }
 

@@ -1,3 +1,4 @@
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Graphics;
@@ -13,7 +14,7 @@ public sealed class PostProcessVolume : Component
     public float Weight
     {
         get => weight;
-        set => weight = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => weight = MathX.Clamp01(value);
     }
 
     public float Priority { get; set; }

@@ -17,7 +17,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => fillAmount = MathX.Clamp01(value);
     }
 
     public override void ApplyStyle(UiStyle s)

@@ -112,16 +112,17 @@ public class RectTransform : Transform
     }
 
     /// <summary>The rectangle in its own space: the pivot is at the origin.</summary>
-    public UiRect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new UiRect(-pivot * size, size);
-        }
-    }
+    public UiRect Rect => RectIn(ParentRect());
 
-    public Vector2 Size => ParentRect().Size * (anchorMax - anchorMin) + sizeDelta;
+    public Vector2 Size => SizeIn(ParentRect());
+
+    Vector2 SizeIn(UiRect parentRect) => parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+
+    UiRect RectIn(UiRect parentRect)
+    {
+        var size = SizeIn(parentRect);
+        return new UiRect(-pivot * size, size);
+    }
 
     /// <summary>Sets the size along one axis (0 = x, 1 = y) whatever the anchors.</summary>
     public void SetSize(int axis, float size)
@@ -188,8 +189,7 @@ public class RectTransform : Transform
         anchoredChanged = false;
         if (ChildCount == 0)
             return;
-        var size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
-        var own = new UiRect(-pivot * size, size);
+        var own = RectIn(parentRect);
         for (int i = 0; i < ChildCount; i++)
             if (GetChild(i) is RectTransform child)
                 child.Place(own);

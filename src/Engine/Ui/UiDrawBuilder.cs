@@ -104,7 +104,6 @@ internal sealed class UiDrawBuilder
     {
         var item = Box(UiDrawKind.Quad, local, color);
         item.CornerRadius = cornerRadius * Scale();
-        item.Fill = 1;
         Add(item);
     }
 

@@ -249,13 +249,15 @@ public sealed partial class UiSystem
     }
 
     /// <summary>True while typing belongs to the interface (a focused input field): game keys must not react.</summary>
-    public bool WantsKeyboard =>
-        Selected?.GetComponent<IKeyboardHandler>() is Component { IsActiveAndEnabled: true } c
-        && ((IKeyboardHandler)c).WantsKeyboard;
+    public bool WantsKeyboard => KeyboardHandler?.WantsKeyboard == true;
 
-    void ProcessKeyboard()
-    {
-        if (Selected?.GetComponent<IKeyboardHandler>() is Component { IsActiveAndEnabled: true } c)
-            ((IKeyboardHandler)c).OnKeyboard(Input);
-    }
+    void ProcessKeyboard() => KeyboardHandler?.OnKeyboard(Input);
+
+    /// <summary>The selected object's keyboard handler while it is on, or null.</summary>
+    IKeyboardHandler? KeyboardHandler =>
+        Selected?.GetComponent<IKeyboardHandler>()
+            is Component { IsActiveAndEnabled: true }
+                and IKeyboardHandler h
+            ? h
+            : null;
 }

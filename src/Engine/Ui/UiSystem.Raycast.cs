@@ -24,8 +24,7 @@ public sealed partial class UiSystem
                 continue;
             if (layer.EffectiveMode == CanvasMode.ScreenOverlay)
             {
-                var ray = (new Vector3(screenPoint, -OverlayEyeDistance), Vector3.UnitZ);
-                RaycastLayer(layer, ray, results);
+                RaycastLayer(layer, OverlayRay(screenPoint), results);
             }
             else
             {
@@ -106,6 +105,10 @@ public sealed partial class UiSystem
         }
     }
 
+    // Overlay canvases lie in the screen's plane; an eye far in front looks straight in at the point.
+    static (Vector3 Origin, Vector3 Direction) OverlayRay(Vector2 screenPoint) =>
+        (new Vector3(screenPoint, -OverlayEyeDistance), Vector3.UnitZ);
+
     /// <summary>
     /// Where a ray meets a rectangle's plane, in the rectangle's own space (pivot at origin). False
     /// when the ray runs along the plane or the plane lies behind it.
@@ -145,12 +148,7 @@ public sealed partial class UiSystem
     {
         var canvas = rect.GameObject.GetComponentInParent<Canvas>(true);
         if (canvas is null || canvas.EffectiveMode == CanvasMode.ScreenOverlay)
-            return ScreenToLocal(
-                rect,
-                (new Vector3(screenPoint, -OverlayEyeDistance), Vector3.UnitZ),
-                out local,
-                out _
-            );
+            return ScreenToLocal(rect, OverlayRay(screenPoint), out local, out _);
         camera ??= canvas.LayerCanvas.camera ?? Camera;
         local = default;
         return camera is not null

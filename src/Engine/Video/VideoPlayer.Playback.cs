@@ -60,9 +60,8 @@ public sealed partial class VideoPlayer
 
     protected override void OnDisable()
     {
-        playing = paused = false;
+        StopPlaying();
         prepareQueued = false;
-        App.Video.Sleep(this);
     }
 
     /// <summary>One frame of real time; returns false once there is nothing left to do.</summary>

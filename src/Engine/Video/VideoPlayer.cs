@@ -1,4 +1,5 @@
 using Mossline.Engine.Graphics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Video;
@@ -124,16 +125,19 @@ public sealed partial class VideoPlayer : Component
         }
     }
 
+    /// <summary>Sound tracks a clip may carry; levels for others are not kept.</summary>
+    const int MostTracks = 8;
+
     public float GetTrackVolume(int track) =>
         track >= 0 && track < trackVolumes.Length ? trackVolumes[track] : 0;
 
     /// <summary>The level of a sound track, 0 to 1 (NaN is silence).</summary>
     public void SetTrackVolume(int track, float volume)
     {
-        if (track < 0 || track > 7)
+        if (track < 0 || track >= MostTracks)
             return;
         if (track >= trackVolumes.Length)
             Array.Resize(ref trackVolumes, track + 1);
-        trackVolumes[track] = float.IsNaN(volume) ? 0 : Math.Clamp(volume, 0, 1);
+        trackVolumes[track] = MathX.Clamp01(volume);
     }
 }

@@ -5,10 +5,15 @@ namespace Mossline.Engine.Tests.Ui;
 
 public class InputFieldTests
 {
-    static InputField Field(UiFixture ui, ContentType type = ContentType.Standard, int limit = 0)
+    static InputField Field(
+        UiFixture ui,
+        ContentType type = ContentType.Standard,
+        int limit = 0,
+        float width = 400
+    )
     {
-        var box = ui.Add<Image>("field", new Mossline.Engine.Ui.UiRect(0, 0, 400, 40));
-        var text = ui.Add<Text>("text", new Mossline.Engine.Ui.UiRect(0, 0, 400, 40), box.Transform);
+        var box = ui.Add<Image>("field", new Mossline.Engine.Ui.UiRect(0, 0, width, 40));
+        var text = ui.Add<Text>("text", new Mossline.Engine.Ui.UiRect(0, 0, width, 40), box.Transform);
         var go = box.GameObject;
         go.SetActive(false);
         var field = go.AddComponent<InputField>();
@@ -144,12 +149,8 @@ public class InputFieldTests
     public void Long_text_moves_aside_to_keep_the_caret_in_the_field_and_is_clipped_to_it()
     {
         using var ui = new UiFixture();
-        var box = ui.Add<Image>("field", new Mossline.Engine.Ui.UiRect(0, 0, 100, 40));
-        var text = ui.Add<Text>("text", new Mossline.Engine.Ui.UiRect(0, 0, 100, 40), box.Transform);
-        box.GameObject.SetActive(false);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.textComponent = text;
-        box.GameObject.SetActive(true);
+        var field = Field(ui, width: 100);
+        var text = field.textComponent!;
         field.ActivateInputField();
         ui.Ui.Input.Type("a long line that cannot fit in a hundred units");
         ui.Step();
@@ -172,13 +173,8 @@ public class InputFieldTests
     public void Any_run_of_keys_and_characters_keeps_caret_selection_and_limit_in_bounds()
     {
         using var ui = new UiFixture();
-        var box = ui.Add<Image>("field", new Mossline.Engine.Ui.UiRect(0, 0, 120, 40));
-        var text = ui.Add<Text>("text", new Mossline.Engine.Ui.UiRect(0, 0, 120, 40), box.Transform);
-        box.GameObject.SetActive(false);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.textComponent = text;
-        field.characterLimit = 12;
-        box.GameObject.SetActive(true);
+        var field = Field(ui, limit: 12, width: 120);
+        var text = field.textComponent!;
         const string Typed = "aşİ ğ\n-1";
         var keys = Enum.GetValues<UiKey>().Where(k => k is not (UiKey.Enter or UiKey.Escape)).ToArray();
         var mods = new[]

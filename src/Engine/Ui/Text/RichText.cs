@@ -57,29 +57,29 @@ public static class RichText
                 continue;
             }
             var current = Current(colorStack, colorSet, colors);
+            if (tag.Kind == TagKind.Less)
+            {
+                shown.Append('<');
+                i = end;
+                continue;
+            }
+            // Every style tag ends the run before it.
+            Close(shown, runs, ref runStart, bold, italic, current);
             switch (tag.Kind)
             {
-                case TagKind.Less:
-                    shown.Append('<');
-                    break;
                 case TagKind.Bold:
-                    Close(shown, runs, ref runStart, bold, italic, current);
                     bold++;
                     break;
                 case TagKind.EndBold:
-                    Close(shown, runs, ref runStart, bold, italic, current);
                     bold = Math.Max(0, bold - 1);
                     break;
                 case TagKind.Italic:
-                    Close(shown, runs, ref runStart, bold, italic, current);
                     italic++;
                     break;
                 case TagKind.EndItalic:
-                    Close(shown, runs, ref runStart, bold, italic, current);
                     italic = Math.Max(0, italic - 1);
                     break;
                 case TagKind.Color:
-                    Close(shown, runs, ref runStart, bold, italic, current);
                     if (colors < colorStack.Length)
                     {
                         var value = tag.Color ?? current;
@@ -89,7 +89,6 @@ public static class RichText
                     colors++;
                     break;
                 case TagKind.EndColor:
-                    Close(shown, runs, ref runStart, bold, italic, current);
                     colors = Math.Max(0, colors - 1);
                     break;
             }

@@ -404,7 +404,7 @@ public sealed class InputField
             return;
         var at = shown.CaretPosition(caret);
         draw.Quad(
-            UiRect.FromMinMax(new Vector2(at.X, at.Y - bottom), new Vector2(at.X + 2, at.Y + top)),
+            UiRect.FromMinMax(new Vector2(at.X, at.Y - bottom), new Vector2(at.X + CaretWidth, at.Y + top)),
             caretColor
         );
     }

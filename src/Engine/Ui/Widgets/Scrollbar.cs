@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Ui;
@@ -43,7 +44,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IImmediateDrag
 
     void Set(float v, bool notify)
     {
-        v = float.IsNaN(v) ? 0 : Math.Clamp(v, 0, 1);
+        v = MathX.Clamp01(v);
         if (v == value)
             return;
         value = v;
@@ -52,14 +53,14 @@ public sealed class Scrollbar : Selectable, IDragHandler, IImmediateDrag
             onValueChanged.Fire(v);
     }
 
-    bool Vertical => direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-    bool Reversed => direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+    int Axis => direction.Axis();
+    bool Reversed => direction.Reversed();
 
     void ShowValue()
     {
         if (handleRect is null)
             return;
-        int axis = Vertical ? 1 : 0;
+        int axis = Axis;
         float v = Reversed ? 1 - value : value;
         float start = v * (1 - size);
         var lo = Vector2.Zero;
@@ -81,7 +82,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IImmediateDrag
             System.ScreenToLocal(handleRect, e.Position, out var onHandle, e.Camera)
             && handleRect.Rect.Contains(onHandle)
         )
-            grab = onHandle[Vertical ? 1 : 0] - handleRect.Rect.Center[Vertical ? 1 : 0];
+            grab = onHandle[Axis] - handleRect.Rect.Center[Axis];
         MoveTo(e);
     }
 
@@ -98,7 +99,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IImmediateDrag
             || !System.ScreenToLocal(track, e.Position, out var local, e.Camera)
         )
             return;
-        int axis = Vertical ? 1 : 0;
+        int axis = Axis;
         var r = track.Rect;
         float room = r.Size[axis] * (1 - size);
         if (room <= 0)

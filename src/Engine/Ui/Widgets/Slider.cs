@@ -64,13 +64,13 @@ public sealed class Slider : Selectable, IDragHandler, IImmediateDrag
             onValueChanged.Fire(v);
     }
 
-    bool Vertical => direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-    bool Reversed => direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+    int Axis => direction.Axis();
+    bool Reversed => direction.Reversed();
 
     void ShowValue()
     {
         float n = Reversed ? 1 - NormalizedValue : NormalizedValue;
-        int axis = Vertical ? 1 : 0;
+        int axis = Axis;
         if (fillRect is not null)
         {
             var lo = Vector2.Zero;
@@ -111,7 +111,7 @@ public sealed class Slider : Selectable, IDragHandler, IImmediateDrag
         if (track is null || !System.ScreenToLocal(track, e.Position, out var local, e.Camera))
             return;
         var r = track.Rect;
-        int axis = Vertical ? 1 : 0;
+        int axis = Axis;
         float length = r.Size[axis];
         if (length <= 0)
             return;
