@@ -8,4 +8,9 @@ public static class StoredKeys
 
     /// <summary>1 once the player picked a language with a button.</summary>
     public const string LanguageSetByUser = "languagesetbyuser";
+
+    /// <summary>Which screen has the player: <see cref="UiModePlaying"/> while in play, another value on a menu.</summary>
+    public const string UiMode = "UIMODE";
+
+    public const string UiModePlaying = "Game";
 }
