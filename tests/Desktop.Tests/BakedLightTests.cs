@@ -72,6 +72,34 @@ public sealed class BakedLightTests
         }
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(1)]
+    public void ACacheFileCutShortBakesAnewInsteadOfLoadingPartLight(int bytesCut)
+    {
+        string folder = Path.Combine(
+            Path.GetTempPath(),
+            $"mossline-light-cut-{Environment.ProcessId}-{bytesCut}"
+        );
+        try
+        {
+            var first = Room();
+            LightCache.BakeOrLoad(first, Ambient, folder);
+            string file = Directory.GetFiles(Path.Combine(folder, "cache")).Single();
+            using (var stream = File.Open(file, FileMode.Open))
+                stream.SetLength(stream.Length - bytesCut);
+            var again = Room();
+            LightCache.BakeOrLoad(again, Ambient, folder);
+            var shares = first.Chunks.SelectMany(c => c.LampShares.Values.SelectMany(s => s)).ToArray();
+            Assert.Equal(shares, again.Chunks.SelectMany(c => c.LampShares.Values.SelectMany(s => s)));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void TheOcclusionTreeStopsSegmentsThroughBoxesOnly()
     {

@@ -46,13 +46,7 @@ sealed unsafe class SoundDevice : IDisposable
                 return null;
             int rate = 48000;
             OpenAl.GetDeviceIntegers(device, OpenAl.Frequency, 1, &rate);
-            nint context = OpenAl.CreateContext(device, null);
-            if (context == 0)
-            {
-                OpenAl.CloseDevice(device);
-                return null;
-            }
-            return new SoundDevice(device, context, false, rate);
+            return WithContext(device, null, loopback: false, rate);
         }
         catch (DllNotFoundException)
         {
@@ -78,13 +72,19 @@ sealed unsafe class SoundDevice : IDisposable
             0,
             0,
         };
+        return WithContext(device, attributes, loopback: true, sampleRate);
+    }
+
+    /// <summary>Gives an opened device its context, or closes it again when it cannot have one.</summary>
+    static SoundDevice? WithContext(nint device, int* attributes, bool loopback, int sampleRate)
+    {
         nint context = OpenAl.CreateContext(device, attributes);
         if (context == 0)
         {
             OpenAl.CloseDevice(device);
             return null;
         }
-        return new SoundDevice(device, context, true, sampleRate);
+        return new SoundDevice(device, context, loopback, sampleRate);
     }
 
     /// <summary>Mixes the next frames of a loopback device into interleaved stereo (left, right, ...).</summary>

@@ -39,11 +39,7 @@ sealed class Speakers(SoundDevice device) : IDisposable
         }
         foreach (int id in playing.Keys.Where(id => !seen.Contains(id)).ToList())
         {
-            var (deviceVoice, stream, _) = playing[id];
-            if (stream is not null)
-                stream.Dispose();
-            else
-                deviceVoice.Dispose();
+            Release(playing[id]);
             playing.Remove(id);
         }
     }
@@ -90,6 +86,15 @@ sealed class Speakers(SoundDevice device) : IDisposable
         }
     }
 
+    /// <summary>A stream owns its device voice, so only one of the two is disposed.</summary>
+    static void Release((Voice Voice, StreamingVoice? Stream, bool Paused) entry)
+    {
+        if (entry.Stream is { } stream)
+            stream.Dispose();
+        else
+            entry.Voice.Dispose();
+    }
+
     /// <summary>A clip's samples as one 16-bit mono buffer, made once per clip.</summary>
     uint BufferFor(AudioClip clip)
     {
@@ -112,11 +117,8 @@ sealed class Speakers(SoundDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var (deviceVoice, stream, _) in playing.Values)
-            if (stream is not null)
-                stream.Dispose();
-            else
-                deviceVoice.Dispose();
+        foreach (var entry in playing.Values)
+            Release(entry);
         playing.Clear();
         foreach (uint buffer in buffers.Values)
             SoundDevice.DeleteBuffer(buffer);

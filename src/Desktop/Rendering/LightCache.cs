@@ -103,8 +103,11 @@ static class LightCache
             for (int l = 0; l < lamps; l++)
             {
                 int lamp = reader.ReadInt32();
+                if (lamp < 0 || lamp >= geometry.Lamps.Count)
+                    throw new InvalidDataException("light cache names a lamp the place does not have");
                 var shares = new float[count];
-                reader.Read(MemoryMarshal.AsBytes(shares.AsSpan()));
+                // A file cut short must fail here rather than leave the last shares dark.
+                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(shares.AsSpan()));
                 chunk.LampShares[lamp] = shares;
             }
         }

@@ -90,12 +90,7 @@ sealed class RoomCulling
         int behind = 0;
         for (int corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
-                (corner & 1) != 0 ? high.X : low.X,
-                (corner & 2) != 0 ? high.Y : low.Y,
-                (corner & 4) != 0 ? high.Z : low.Z
-            );
-            var clip = Vector4.Transform(point, viewProjection);
+            var clip = ViewProjection.ClipCorner(low, high, corner, viewProjection);
             if (clip.W <= 0.01f)
             {
                 behind++;

@@ -54,12 +54,7 @@ static class ViewProjection
         int outsideAll = 0b111111;
         for (int corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
-                (corner & 1) != 0 ? high.X : low.X,
-                (corner & 2) != 0 ? high.Y : low.Y,
-                (corner & 4) != 0 ? high.Z : low.Z
-            );
-            var clip = Vector4.Transform(point, viewProjection);
+            var clip = ClipCorner(low, high, corner, viewProjection);
             int outside =
                 (clip.X < -clip.W ? 1 : 0)
                 | (clip.X > clip.W ? 2 : 0)
@@ -71,4 +66,15 @@ static class ViewProjection
         }
         return outsideAll == 0;
     }
+
+    /// <summary>Corner 0 to 7 of a box (bit 0 picks the high X, bit 1 Y, bit 2 Z) in clip space.</summary>
+    public static Vector4 ClipCorner(Vector3 low, Vector3 high, int corner, Matrix4x4 viewProjection) =>
+        Vector4.Transform(
+            new Vector3(
+                (corner & 1) != 0 ? high.X : low.X,
+                (corner & 2) != 0 ? high.Y : low.Y,
+                (corner & 4) != 0 ? high.Z : low.Z
+            ),
+            viewProjection
+        );
 }

@@ -64,7 +64,25 @@ sealed class WorldCanvases(DrawListPainter painter) : IDisposable
                 )
             );
         }
+        ReleaseGone();
         return draws;
+    }
+
+    // A canvas destroyed with its scene gives back its texture, so each scene load does not keep
+    // the screens of the one before.
+    void ReleaseGone()
+    {
+        List<Canvas>? gone = null;
+        foreach (var canvas in targets.Keys)
+            if (!canvas.IsAlive)
+                (gone ??= []).Add(canvas);
+        if (gone is null)
+            return;
+        foreach (var canvas in gone)
+        {
+            Raylib.UnloadRenderTexture(targets[canvas]);
+            targets.Remove(canvas);
+        }
     }
 
     RenderTexture2D Target(Canvas canvas, int width, int height)

@@ -117,10 +117,4 @@ public sealed partial class GameUIManager
 
     /// <summary>Adds 15 experience points still needed and saves; a developer button.</summary>
     public void testtt() => CloudGetAndSetter(15, "", 0, null, "level_experience", false, true, false);
-
-    void SaveOnLeaving()
-    {
-        setAllClouds(false);
-        SaveLoadFile.Save(SteamStorage, App);
-    }
 }

@@ -9,5 +9,5 @@ namespace Mossline.Game.Interface;
 public sealed partial class GameUIManager : Component
 {
     // Leaving a scene by any way writes the record, so no progress made in it is lost.
-    protected override void OnDestroy() => SaveOnLeaving();
+    protected override void OnDestroy() => saveCloud();
 }

@@ -79,15 +79,9 @@ public sealed class GlobalLanguageGetter : Component
         var table = globalLanguagePrefab ?? App.GetInstance<GlobalLanguageTexts>();
         var row = table?.Row(number);
         string lan = App.Prefs.GetString(StoredKeys.Language);
-        string shown = "";
-        if (row is not null)
-            foreach (var slot in row.languageTextDatas)
-            {
-                if (slot.languageshortname == Languages.English)
-                    enContent = row.enContentLeftAdditional + slot.contenttext;
-                if (slot.languageshortname == lan)
-                    shown = slot.contenttext;
-            }
+        if (row?.TextIn(Languages.English) is { } english)
+            enContent = row.enContentLeftAdditional + english;
+        string shown = row?.TextIn(lan) ?? "";
         if (blankLinesAtLast != 0)
             shown = AddBlankLines(shown, blankLinesAtLast);
         if (thisText is not null)

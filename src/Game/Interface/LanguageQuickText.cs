@@ -48,10 +48,8 @@ public sealed class LanguageQuickText : Component
         string lan = App.Prefs.GetString(StoredKeys.Language);
         if (lan.Length == 0)
             text.text = "";
-        else
-            foreach (var slot in languageTextDatas)
-                if (slot.languageshortname == lan)
-                    text.text = slot.contenttext;
+        else if (TextIn(lan) is { } shown)
+            text.text = shown;
         if (childText is not null)
             childText.text = text.text;
     }

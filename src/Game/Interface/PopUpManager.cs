@@ -172,7 +172,6 @@ public sealed class PopUpManager : Component
             invokeAbutton?.onClick.Fire();
         }
         gameUIManager?.saveCloud();
-        gameUIManager?.getCloud();
         Close();
     }
 

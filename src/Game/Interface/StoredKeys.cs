@@ -14,4 +14,9 @@ public static class StoredKeys
 
     /// <summary>The app version the version block last found listed; kept for offline starts, never cleared.</summary>
     public const string BlockedVersion = "VelkDll45";
+
+    /// <summary>Which screen has the player: <see cref="UiModePlaying"/> while in play, another value on a menu.</summary>
+    public const string UiMode = "UIMODE";
+
+    public const string UiModePlaying = "Game";
 }

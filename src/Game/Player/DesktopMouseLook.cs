@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
+using Mossline.Game.Interface;
 
 namespace Mossline.Game.Player;
 
@@ -11,9 +12,6 @@ namespace Mossline.Game.Player;
 /// </summary>
 public sealed class DesktopMouseLook : Component
 {
-    const string ModeKey = "UIMODE";
-    const string PlayMode = "Game";
-
     /// <summary>Look units per pixel: with the default sensitivity one pixel turns about a tenth of a degree.</summary>
     public float lookPerPixel = 0.025f;
 
@@ -75,7 +73,7 @@ public sealed class DesktopMouseLook : Component
         Captured =
             i is not null
             && focused
-            && App.Prefs.GetString(ModeKey) == PlayMode
+            && App.Prefs.GetString(StoredKeys.UiMode) == StoredKeys.UiModePlaying
             && !i.chillMouseMode
             && !i.chatBoxEnabled
             && pointerFreers.Count == 0;

@@ -15,7 +15,8 @@ namespace Mossline.Game.Rules;
 /// </summary>
 public sealed partial class TaskManagerOnline : Component
 {
-    const string EffectsVolumeKey = "sfx_sound";
+    // The effects volume is stored under its saved-record field name.
+    const string EffectsVolumeKey = nameof(SteamCloudPrefs.sfx_sound);
 
     public List<string> fullVersionMaps = new();
     public List<SceneTaskData> sceneTaskDatas = new();

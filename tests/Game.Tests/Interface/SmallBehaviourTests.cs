@@ -215,6 +215,22 @@ public class SmallBehaviourTests
     }
 
     [Fact]
+    public void A_capitalised_label_takes_the_Turkish_capitals_when_the_language_changes_after_it_is_shown()
+    {
+        using var apps = new TestApps();
+        var app = apps.Start();
+        app.Prefs.SetString(StoredKeys.Language, "en");
+        var label = new GameObject(app, "Label").AddComponent<Text>();
+        label.text = "kış";
+        label.GameObject.AddComponent<uppercase>();
+        apps.Step(2);
+        Assert.Equal("KıŞ", label.text);
+        app.Prefs.SetString(StoredKeys.Language, "tr");
+        apps.Step();
+        Assert.Equal("KIŞ", label.text);
+    }
+
+    [Fact]
     public void A_marker_eases_onto_its_target_as_the_camera_sees_it_and_hides_while_the_target_is_behind()
     {
         using var apps = new TestApps();
