@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Mossline.Dev;
 
 /// <summary>
 /// An X server in memory (Xvfb) on a free display number, for running the game's window where there
-/// is no screen. Ended by its own process id when disposed.
+/// is no screen. Ended by its own process id when disposed, politely, so that it removes its lock and
+/// socket files and the display number is free again for the next run.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
+    const int SignalTerminate = 15;
     const int FirstNumber = 90;
     const int LastNumber = 250;
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
@@ -35,7 +38,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (int number = FirstNumber + Environment.ProcessId % 60; number <= LastNumber; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!IsFree(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb", $":{number} -screen 0 {width}x{height}x24 -nolisten tcp")
             {
@@ -53,20 +56,67 @@ public sealed class VirtualDisplay : IDisposable
                     return new VirtualDisplay(process, $":{number}");
                 Thread.Sleep(50);
             }
-            if (!process.HasExited)
-                process.Kill();
-            process.Dispose();
+            Stop(process, number);
         }
         throw new InvalidOperationException("No virtual display could be started.");
     }
 
-    public void Dispose()
+    /// <summary>
+    /// A number is free when no server holds it. A lock left by a server that was killed outright names a
+    /// process that is gone; its files are cleared and the number used.
+    /// </summary>
+    static bool IsFree(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        string socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile))
+            return !File.Exists(socket);
+        string text;
+        try
+        {
+            text = File.ReadAllText(lockFile).Trim();
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        if (!int.TryParse(text, out int owner) || Directory.Exists($"/proc/{owner}"))
+            return false;
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete(socket);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Asks the server to end so it cleans up after itself; kills it only if it will not.</summary>
+    static void Stop(Process process, int number)
     {
         if (!process.HasExited)
         {
-            process.Kill();
-            process.WaitForExit(5000);
+            _ = Kill(process.Id, SignalTerminate);
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+                File.Delete($"/tmp/.X{number}-lock");
+                File.Delete($"/tmp/.X11-unix/X{number}");
+            }
         }
         process.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
+    public void Dispose() => Stop(process, int.Parse(Name.AsSpan(1)));
 }
