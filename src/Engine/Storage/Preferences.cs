@@ -110,12 +110,7 @@ public sealed class Preferences
             }
             File.Move(temp, path, overwrite: true);
         }
-        catch (IOException e)
-        {
-            log.Error($"Could not write the preferences to {path}: {e.Message}");
-            dirty = true;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not write the preferences to {path}: {e.Message}");
             dirty = true;
@@ -150,7 +145,7 @@ public sealed class Preferences
         {
             text = File.ReadAllText(file, Encoding.UTF8);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not read the preferences at {file}: {e.Message}");
             return;
