@@ -231,7 +231,19 @@ public sealed class ContentLibrary
         string full = Path.Combine(Root, relative);
         // Content names files inside its own folder only.
         exists = IsInside(relative) && File.Exists(full);
-        return exists ? YamlText.Read(File.ReadAllText(full), relative, errors) : null;
+        if (!exists)
+            return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(relative, 1, $"The file could not be read: {e.Message}"));
+            return null;
+        }
+        return YamlText.Read(text, relative, errors);
     }
 
     internal static bool IsInside(string relative) =>
