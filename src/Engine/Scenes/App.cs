@@ -216,11 +216,16 @@ public sealed partial class App : IDisposable
             lateSteps.Add(c);
     }
 
+    /// <summary>Marks for compaction only the lists the component's type steps in.</summary>
     internal void UnregisterSteps(Component c)
     {
-        fixedSteps.MarkRemoved();
-        updateSteps.MarkRemoved();
-        lateSteps.MarkRemoved();
+        var kinds = stepKinds.GetValueOrDefault(c.GetType());
+        if ((kinds & StepKinds.Fixed) != 0)
+            fixedSteps.MarkRemoved();
+        if ((kinds & StepKinds.Update) != 0)
+            updateSteps.MarkRemoved();
+        if ((kinds & StepKinds.Late) != 0)
+            lateSteps.MarkRemoved();
     }
 
     static StepKinds FindStepKinds(Type type)
