@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Storage;
 
@@ -231,21 +230,14 @@ public sealed partial class App : IDisposable
     static StepKinds FindStepKinds(Type type)
     {
         var kinds = StepKinds.None;
-        if (Overrides(type, "FixedUpdate"))
+        if (Component.Overrides(type, "FixedUpdate"))
             kinds |= StepKinds.Fixed;
-        if (Overrides(type, "Update"))
+        if (Component.Overrides(type, "Update"))
             kinds |= StepKinds.Update;
-        if (Overrides(type, "LateUpdate"))
+        if (Component.Overrides(type, "LateUpdate"))
             kinds |= StepKinds.Late;
         return kinds;
     }
-
-    static bool Overrides(Type type, string method) =>
-        type.GetMethod(
-            method,
-            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
-            Type.EmptyTypes
-        )?.DeclaringType != typeof(Component);
 
     internal void OnSceneChanged()
     {
