@@ -157,8 +157,17 @@ public sealed class Preferences
                 Path.GetDirectoryName(file)!,
                 $"preferences.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}.txt"
             );
-            File.Move(file, aside, overwrite: true);
-            log.Warning($"The preferences file was damaged; it was set aside as {Path.GetFileName(aside)}.");
+            try
+            {
+                File.Move(file, aside, overwrite: true);
+                log.Warning(
+                    $"The preferences file was damaged; it was set aside as {Path.GetFileName(aside)}."
+                );
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The preferences file was damaged and could not be set aside: {e.Message}");
+            }
             return;
         }
         foreach (var (key, value) in parsed)
