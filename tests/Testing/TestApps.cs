@@ -23,18 +23,7 @@ public sealed class TestApps : IDisposable
     {
         options ??= new AppOptions();
         if (withDataFolder && options.DataFolder is null)
-        {
-            string folder = NewFolder();
-            options = new AppOptions
-            {
-                Seed = options.Seed,
-                Scenes = options.Scenes,
-                StepOrder = options.StepOrder,
-                Name = options.Name,
-                Platform = options.Platform,
-                DataFolder = folder,
-            };
-        }
+            options = options with { DataFolder = NewFolder() };
         var app = new App(options);
         app.Log.Written += entry =>
         {

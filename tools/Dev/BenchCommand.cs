@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Dev;
@@ -33,7 +34,7 @@ public static class BenchCommand
         protected override void Update() =>
             Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(
                 Vector3.UnitY,
-                speed * App.Time.DeltaTime * 0.0174533f
+                speed * App.Time.DeltaTime * MathX.Deg2Rad
             );
     }
 

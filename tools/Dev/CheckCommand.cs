@@ -14,7 +14,9 @@ public static class CheckCommand
     public static int Run(string[] args)
     {
         string content =
-            args.Length > 0 ? Path.GetFullPath(args[0]) : Path.Combine(RepositoryRoot(), "content");
+            args.Length > 0
+                ? Path.GetFullPath(args[0])
+                : Path.Combine(Repository.FindRoot() ?? Directory.GetCurrentDirectory(), "content");
         var game = Assembly.Load(GameAssembly);
         var library = new ContentLibrary(content, game);
         var result = ContentCheck.Run(library);
@@ -35,13 +37,5 @@ public static class CheckCommand
             $"content: {result.Files} files, {result.Errors.Count} errors, {unused.Count} unused game components"
         );
         return result.Errors.Count == 0 ? 0 : 1;
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Mossline.slnx")))
-                return d.FullName;
-        return Directory.GetCurrentDirectory();
     }
 }

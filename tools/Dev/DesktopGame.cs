@@ -5,15 +5,9 @@ namespace Mossline.Dev;
 /// <summary>Builds the game's executable and runs it with arguments, on a virtual display where there is no screen.</summary>
 static class DesktopGame
 {
-    static string Root => FindRoot(AppContext.BaseDirectory);
-
-    static string FindRoot(string from)
-    {
-        for (var dir = new DirectoryInfo(from); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Mossline.slnx")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (Mossline.slnx) was not found.");
-    }
+    static string Root =>
+        Repository.FindRoot()
+        ?? throw new DirectoryNotFoundException("The repository root (Mossline.slnx) was not found.");
 
     /// <summary>Runs the game to its end and returns its exit code; its output passes through.</summary>
     public static int Run(string configuration, params string[] arguments)

@@ -38,7 +38,7 @@ public static class ContentCheck
                 else if (file.StartsWith(ContentLibrary.TemplatesFolder + "/", StringComparison.Ordinal))
                 {
                     string path = file[(ContentLibrary.TemplatesFolder.Length + 1)..^".yaml".Length];
-                    library.TemplateFor(app, path, [], errors, file, 1);
+                    library.FinishedTemplate(app, path, errors);
                 }
             }
         }

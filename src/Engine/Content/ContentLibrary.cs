@@ -119,6 +119,15 @@ public sealed class ContentLibrary
     public GameObject? Template(App app, string path)
     {
         var errors = new List<ContentError>();
+        var root = FinishedTemplate(app, path, errors);
+        foreach (var e in Sorted(errors))
+            app.Log.Error(e.ToString());
+        return root;
+    }
+
+    /// <summary>The template built and finished once for this app, as play uses it; null when it cannot be built.</summary>
+    internal GameObject? FinishedTemplate(App app, string path, ICollection<ContentError> errors)
+    {
         string file = $"{TemplatesFolder}/{path}.yaml";
         var entry = TemplateFor(app, path, [], errors, file, 1);
         if (entry is { Finished: false })
@@ -126,8 +135,6 @@ public sealed class ContentLibrary
             entry.Finished = true;
             FinishBuild(entry.Root, file, errors);
         }
-        foreach (var e in Sorted(errors))
-            app.Log.Error(e.ToString());
         return entry?.Root;
     }
 
@@ -231,7 +238,19 @@ public sealed class ContentLibrary
         string full = Path.Combine(Root, relative);
         // Content names files inside its own folder only.
         exists = IsInside(relative) && File.Exists(full);
-        return exists ? YamlText.Read(File.ReadAllText(full), relative, errors) : null;
+        if (!exists)
+            return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(relative, 1, $"The file could not be read: {e.Message}"));
+            return null;
+        }
+        return YamlText.Read(text, relative, errors);
     }
 
     internal static bool IsInside(string relative) =>

@@ -12,39 +12,19 @@ internal static class ObjectPath
 
     public static GameObject? Resolve(GameObject from, string path, IReadOnlyList<GameObject> roots)
     {
-        var parts = path.Split('/');
-        int i = 0;
-        Transform? at;
-        if (path.StartsWith('/'))
-        {
-            if (parts.Length < 2 || parts[1].Length == 0)
-                return null;
-            at = null;
-            foreach (var root in roots)
-                if (root.Name == parts[1])
-                {
-                    at = root.Transform;
-                    break;
-                }
-            i = 2;
-        }
-        else
-            at = from.Transform;
-        for (; at is not null && i < parts.Length; i++)
-        {
-            string part = parts[i];
-            if (part is "." or "")
-                continue;
-            at = part == ".." ? at.Parent : Child(at, part);
-        }
-        return at?.GameObject;
-    }
-
-    static Transform? Child(Transform parent, string name)
-    {
-        foreach (var child in parent.Children)
-            if (child.GameObject.Name == name)
-                return child;
-        return null;
+        if (!path.StartsWith('/'))
+            return from.Transform.Find(path)?.GameObject;
+        // "", the root's name, and the rest of the path below that root.
+        var parts = path.Split('/', 3);
+        if (parts[1].Length == 0)
+            return null;
+        Transform? root = null;
+        foreach (var r in roots)
+            if (r.Name == parts[1])
+            {
+                root = r.Transform;
+                break;
+            }
+        return (parts.Length == 3 ? root?.Find(parts[2]) : root)?.GameObject;
     }
 }

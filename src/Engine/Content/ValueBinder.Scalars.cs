@@ -87,6 +87,9 @@ internal sealed partial class ValueBinder
                 || !double.IsFinite(d)
             )
                 return Fail(at, node, $"{Shown(node)} is not a number.");
+            // A double beyond the float's range would turn into infinity, not into a number.
+            if (type == typeof(float) && !float.IsFinite((float)d))
+                return Fail(at, node, OutsideRange(text, type));
             value = type == typeof(float) ? (object)(float)d : d;
             return true;
         }
@@ -102,13 +105,12 @@ internal sealed partial class ValueBinder
         }
         catch (OverflowException)
         {
-            return Fail(
-                at,
-                node,
-                $"{text} is outside what this field holds ({type.GetField("MinValue")!.GetValue(null)} to {type.GetField("MaxValue")!.GetValue(null)})."
-            );
+            return Fail(at, node, OutsideRange(text, type));
         }
     }
+
+    static string OutsideRange(string text, Type type) =>
+        $"{text} is outside what this field holds ({type.GetField("MinValue")!.GetValue(null)} to {type.GetField("MaxValue")!.GetValue(null)}).";
 
     bool BindVector(Type type, YamlNode node, Place at, out object? value)
     {

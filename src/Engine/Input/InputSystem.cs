@@ -116,24 +116,20 @@ public sealed partial class InputSystem(App app) : AppSystem(app)
     /// <summary>The actions of the game's default controls.</summary>
     public InputActionSet Defaults => defaults ??= Use(DefaultInputActions.Create());
 
-    internal ButtonState KeyState(Key key) =>
-        (int)key is > 0 and < KeySlots && !(withholdKeys && !PassesWhileTyping(key)) ? keys[(int)key] : 0;
+    /// <summary>A key's state this frame; idle for a key outside the table or held back while typing.</summary>
+    internal ButtonState KeyState(Key key, bool evenWhileTyping = false) =>
+        (int)key is > 0 and < KeySlots && (evenWhileTyping || !withholdKeys || PassesWhileTyping(key))
+            ? keys[(int)key]
+            : 0;
 
     internal ButtonState ButtonStateOf(MouseButton b) => buttons[(int)b];
 
-    bool Has(Key key, ButtonState flag, bool evenWhileTyping)
-    {
-        if ((int)key is <= 0 or >= KeySlots)
-            return false;
-        if (withholdKeys && !evenWhileTyping && !PassesWhileTyping(key))
-            return false;
-        return (keys[(int)key] & flag) != 0;
-    }
+    bool Has(Key key, ButtonState flag, bool evenWhileTyping) => (KeyState(key, evenWhileTyping) & flag) != 0;
 
     bool Any(ButtonState flag)
     {
         for (int i = 1; i < KeySlots; i++)
-            if ((keys[i] & flag) != 0 && !(withholdKeys && !PassesWhileTyping((Key)i)))
+            if ((KeyState((Key)i) & flag) != 0)
                 return true;
         for (int i = 0; i < buttons.Length; i++)
             if ((buttons[i] & flag) != 0)

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 using Mossline.Engine.Maths;
 using Mossline.Engine.Storage;
 
@@ -216,31 +215,29 @@ public sealed partial class App : IDisposable
             lateSteps.Add(c);
     }
 
+    /// <summary>Marks for compaction only the lists the component's type steps in.</summary>
     internal void UnregisterSteps(Component c)
     {
-        fixedSteps.MarkRemoved();
-        updateSteps.MarkRemoved();
-        lateSteps.MarkRemoved();
+        var kinds = stepKinds.GetValueOrDefault(c.GetType());
+        if ((kinds & StepKinds.Fixed) != 0)
+            fixedSteps.MarkRemoved();
+        if ((kinds & StepKinds.Update) != 0)
+            updateSteps.MarkRemoved();
+        if ((kinds & StepKinds.Late) != 0)
+            lateSteps.MarkRemoved();
     }
 
     static StepKinds FindStepKinds(Type type)
     {
         var kinds = StepKinds.None;
-        if (Overrides(type, "FixedUpdate"))
+        if (Component.Overrides(type, "FixedUpdate"))
             kinds |= StepKinds.Fixed;
-        if (Overrides(type, "Update"))
+        if (Component.Overrides(type, "Update"))
             kinds |= StepKinds.Update;
-        if (Overrides(type, "LateUpdate"))
+        if (Component.Overrides(type, "LateUpdate"))
             kinds |= StepKinds.Late;
         return kinds;
     }
-
-    static bool Overrides(Type type, string method) =>
-        type.GetMethod(
-            method,
-            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
-            Type.EmptyTypes
-        )?.DeclaringType != typeof(Component);
 
     internal void OnSceneChanged()
     {

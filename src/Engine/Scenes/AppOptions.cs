@@ -3,7 +3,7 @@ using Mossline.Engine.Platform;
 namespace Mossline.Engine.Scenes;
 
 /// <summary>What an app is made of: its seed, its folders, where its scenes come from and its step order.</summary>
-public sealed class AppOptions
+public sealed record AppOptions
 {
     /// <summary>Seeds the app's random source; one seed gives one result.</summary>
     public int Seed { get; init; } = 1;

@@ -78,8 +78,6 @@ internal sealed class Cloner
                 return null;
             case EngineObject o:
                 return RemapObject(o);
-            case EventList e:
-                return e.Clone(this);
             case ICloneableEvent e:
                 return e.CloneWith(this);
             case string:

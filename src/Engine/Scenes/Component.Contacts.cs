@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Mossline.Engine.Physics;
 
 namespace Mossline.Engine.Scenes;
@@ -85,29 +84,22 @@ public abstract partial class Component
     static ContactMoments FindContactMoments(Type type)
     {
         var kinds = ContactMoments.Known;
-        if (OverridesContact(type, nameof(OnTriggerEnter), typeof(Collider)))
+        if (Overrides(type, nameof(OnTriggerEnter), typeof(Collider)))
             kinds |= ContactMoments.TriggerEnter;
-        if (OverridesContact(type, nameof(OnTriggerStay), typeof(Collider)))
+        if (Overrides(type, nameof(OnTriggerStay), typeof(Collider)))
             kinds |= ContactMoments.TriggerStay;
-        if (OverridesContact(type, nameof(OnTriggerExit), typeof(Collider)))
+        if (Overrides(type, nameof(OnTriggerExit), typeof(Collider)))
             kinds |= ContactMoments.TriggerExit;
-        if (OverridesContact(type, nameof(OnCollisionEnter), typeof(Collision)))
+        if (Overrides(type, nameof(OnCollisionEnter), typeof(Collision)))
             kinds |= ContactMoments.CollisionEnter;
-        if (OverridesContact(type, nameof(OnCollisionExit), typeof(Collision)))
+        if (Overrides(type, nameof(OnCollisionExit), typeof(Collision)))
             kinds |= ContactMoments.CollisionExit;
-        if (OverridesContact(type, nameof(OnTriggerEnter2D), typeof(Collider2D)))
+        if (Overrides(type, nameof(OnTriggerEnter2D), typeof(Collider2D)))
             kinds |= ContactMoments.TriggerEnter2D;
-        if (OverridesContact(type, nameof(OnTriggerStay2D), typeof(Collider2D)))
+        if (Overrides(type, nameof(OnTriggerStay2D), typeof(Collider2D)))
             kinds |= ContactMoments.TriggerStay2D;
-        if (OverridesContact(type, nameof(OnTriggerExit2D), typeof(Collider2D)))
+        if (Overrides(type, nameof(OnTriggerExit2D), typeof(Collider2D)))
             kinds |= ContactMoments.TriggerExit2D;
         return kinds;
     }
-
-    static bool OverridesContact(Type type, string method, Type argument) =>
-        type.GetMethod(
-            method,
-            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
-            [argument]
-        )?.DeclaringType != typeof(Component);
 }

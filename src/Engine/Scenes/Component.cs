@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Mossline.Engine.Scenes;
 
 /// <summary>
@@ -140,6 +142,14 @@ public abstract partial class Component : EngineObject
     public override string ToString() => $"{GameObject.Name} ({GetType().Name})";
 
     // ---- engine side ----
+
+    /// <summary>Whether a component type has its own version of one of the moments declared here.</summary>
+    internal static bool Overrides(Type type, string moment, params Type[] parameters) =>
+        type.GetMethod(
+            moment,
+            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
+            parameters
+        )?.DeclaringType != typeof(Component);
 
     internal void Bind(GameObject owner)
     {

@@ -58,7 +58,7 @@ public sealed class EngineLog : IDisposable
                 CultureInfo.InvariantCulture,
                 $"[{entry.Frame, 7}] {LevelWord(level)} {message}"
             );
-            written += line.Length + 1;
+            written += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
             file.WriteLine(line);
         }
         Written?.Invoke(entry);

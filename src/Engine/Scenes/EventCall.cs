@@ -114,9 +114,7 @@ public sealed class EventCall
                 case MethodInfo m:
                     m.Invoke(
                         receiver,
-                        m.GetParameters().Length == 0
-                            ? null
-                            : [Convert(arg, m.GetParameters()[0].ParameterType)]
+                        m.GetParameters() is [var parameter] ? [Convert(arg, parameter.ParameterType)] : null
                     );
                     break;
                 case PropertyInfo p:

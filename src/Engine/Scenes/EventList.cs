@@ -5,7 +5,7 @@ namespace Mossline.Engine.Scenes;
 /// and runs over the lists as they were when it began. Removing all listeners keeps the bound calls, and
 /// a clone remaps bound calls into the copy and drops the listeners.
 /// </summary>
-public sealed class EventList
+public sealed class EventList : ICloneableEvent
 {
     readonly List<EventCall> calls = new();
     Action[] listeners = [];
@@ -46,7 +46,7 @@ public sealed class EventList
         }
     }
 
-    internal EventList Clone(Cloner cloner)
+    object ICloneableEvent.CloneWith(Cloner cloner)
     {
         var copy = new EventList();
         foreach (var call in calls)

@@ -1,6 +1,6 @@
 namespace Mossline.Engine.Scenes;
 
-/// <summary>An event list with a passed value, copied into a clone with its bound calls remapped.</summary>
+/// <summary>An event list, copied into a clone with its bound calls remapped.</summary>
 internal interface ICloneableEvent
 {
     object CloneWith(Cloner cloner);

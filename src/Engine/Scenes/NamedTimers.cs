@@ -101,7 +101,10 @@ internal sealed class NamedTimers(App app)
             if (t.Period > 0)
                 t.Due += t.Period;
             else
+            {
                 t.Cancelled = true;
+                anyGone = true;
+            }
             try
             {
                 t.Call();
@@ -111,7 +114,7 @@ internal sealed class NamedTimers(App app)
                 app.Log.Exception(e, $"{t.Owner.GetType().Name}.{t.Name}");
             }
         }
-        if (anyGone || count > 0)
+        if (anyGone)
             timers.RemoveAll(static t => t.Cancelled);
     }
 }

@@ -110,12 +110,7 @@ public sealed class Preferences
             }
             File.Move(temp, path, overwrite: true);
         }
-        catch (IOException e)
-        {
-            log.Error($"Could not write the preferences to {path}: {e.Message}");
-            dirty = true;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not write the preferences to {path}: {e.Message}");
             dirty = true;
@@ -150,7 +145,7 @@ public sealed class Preferences
         {
             text = File.ReadAllText(file, Encoding.UTF8);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not read the preferences at {file}: {e.Message}");
             return;
@@ -162,8 +157,17 @@ public sealed class Preferences
                 Path.GetDirectoryName(file)!,
                 $"preferences.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}.txt"
             );
-            File.Move(file, aside, overwrite: true);
-            log.Warning($"The preferences file was damaged; it was set aside as {Path.GetFileName(aside)}.");
+            try
+            {
+                File.Move(file, aside, overwrite: true);
+                log.Warning(
+                    $"The preferences file was damaged; it was set aside as {Path.GetFileName(aside)}."
+                );
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The preferences file was damaged and could not be set aside: {e.Message}");
+            }
             return;
         }
         foreach (var (key, value) in parsed)
@@ -193,7 +197,8 @@ public sealed class Preferences
             var parts = line.Split(' ');
             if (parts.Length != 3 || parts[0].Length != 1)
                 return null;
-            string key = Unescape(parts[1]);
+            if (Unescape(parts[1]) is not { } key)
+                return null;
             object? value = parts[0][0] switch
             {
                 'i' => int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int i)
@@ -225,22 +230,31 @@ public sealed class Preferences
         return b.Length == 0 ? "%" : b.ToString();
     }
 
-    static string Unescape(string s)
+    /// <summary>The text an escaped word stands for, or null when a '%' is not followed by two hex digits.</summary>
+    static string? Unescape(string s)
     {
         if (s == "%")
             return "";
         var b = new StringBuilder(s.Length);
         for (int i = 0; i < s.Length; i++)
         {
-            if (s[i] == '%' && i + 2 < s.Length + 0 && i + 2 <= s.Length - 1)
+            if (s[i] != '%')
             {
-                b.Append(
-                    (char)int.Parse(s.AsSpan(i + 1, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture)
-                );
-                i += 2;
-            }
-            else
                 b.Append(s[i]);
+                continue;
+            }
+            if (
+                i + 2 >= s.Length
+                || !byte.TryParse(
+                    s.AsSpan(i + 1, 2),
+                    NumberStyles.AllowHexSpecifier,
+                    CultureInfo.InvariantCulture,
+                    out byte code
+                )
+            )
+                return null;
+            b.Append((char)code);
+            i += 2;
         }
         return b.ToString();
     }

@@ -1,3 +1,4 @@
+using Mossline.Engine.Content;
 using Mossline.Engine.Scenes;
 
 namespace Mossline.Engine.Tests.Content;
@@ -19,6 +20,12 @@ public sealed class SwitchPanel : Component, IContentBuilt
     }
 
     protected override void Awake() => gatheredBeforeAwake = switches.Count;
+}
+
+/// <summary>A component that cannot finish from the tree it is given.</summary>
+public sealed class UnfinishablePanel : Component, IContentBuilt
+{
+    public void OnContentBuilt() => throw new InvalidOperationException("It has no switches below it.");
 }
 
 public class ContentBuiltTests
@@ -55,5 +62,19 @@ public class ContentBuiltTests
         Assert.Equal(3, copy.gatheredBeforeAwake);
         Assert.All(copy.switches, s => Assert.True(s.Transform.IsChildOf(copy.Transform)));
         Assert.Equal(1, copy.builds);
+    }
+
+    [Fact]
+    public void The_check_finishes_templates_as_play_does_and_reports_one_that_cannot_finish()
+    {
+        using var folder = new ContentFolder(
+            ("templates/panel.yaml", Panel),
+            ("templates/broken.yaml", "name: Broken\ncomponents:\n  UnfinishablePanel: {}\n")
+        );
+        var result = ContentCheck.Run(folder.Library());
+        Assert.Equal(
+            ["templates/broken.yaml:1: 'Broken' could not finish building: It has no switches below it."],
+            result.Errors.Select(e => e.ToString())
+        );
     }
 }

@@ -127,6 +127,11 @@ public sealed class ContentErrorTests
                 "256 is outside what this field holds (0 to 255)."
             },
             {
+                "- name: A\n  components:\n    Lamp: { intensity: 1e39 }\n",
+                3,
+                "1e39 is outside what this field holds (-3.4028235E+38 to 3.4028235E+38)."
+            },
+            {
                 "- name: A\n  components:\n    Chime#3: {}\n",
                 3,
                 "Chime#3 needs Chime written before it on 'A'."

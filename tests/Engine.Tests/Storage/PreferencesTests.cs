@@ -71,6 +71,18 @@ public class PreferencesTests
         }
     }
 
+    [Theory]
+    [InlineData("s lan %zz\n")]
+    [InlineData("s %g1 tr\n")]
+    [InlineData("s lan tr%2\n")]
+    [InlineData("i lan 3.5\n")]
+    public void A_file_with_a_true_checksum_but_a_malformed_line_is_refused(string line)
+    {
+        string content = "mossline-preferences 1\n" + line;
+        uint crc = System.IO.Hashing.Crc32.HashToUInt32(System.Text.Encoding.UTF8.GetBytes(content));
+        Assert.Null(Preferences.Parse(content + $"end 1 {crc:x8}\n"));
+    }
+
     [Fact]
     public void A_damaged_file_is_set_aside_not_overwritten()
     {
