@@ -69,7 +69,11 @@ public sealed partial class RoomServer : IDisposable
                 transports[i].Poll(sinks[i]);
             UpdateLobbies();
             Volatile.Write(ref playerCount, peers.Count);
-            Volatile.Write(ref roomCount, apps.Values.Sum(a => a.Rooms.Count));
+            // A plain loop: this runs every millisecond and must not allocate.
+            int rooms = 0;
+            foreach (var app in apps.Values)
+                rooms += app.Rooms.Count;
+            Volatile.Write(ref roomCount, rooms);
         }
     }
 
