@@ -110,7 +110,14 @@ public sealed partial class RoomClient
                 cause = refusal.Cause;
                 LastDisconnectMessage = refusal.Message;
             }
-            catch (ProtocolException) { }
+            catch (ProtocolException e)
+            {
+                // The server's reason is lost, but the connection still ends with the transport's cause.
+                log.Write(
+                    RoomLogLevel.Debug,
+                    $"room client: the server's refusal could not be read ({e.Message})"
+                );
+            }
         }
         pendingFailure =
             pendingFailure is { } earlier && reason == CloseReason.ClosedLocally ? earlier : cause;
