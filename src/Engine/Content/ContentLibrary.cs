@@ -19,6 +19,10 @@ public sealed class ContentLibrary
     const int MaximumTemplateNesting = 32;
 
     readonly ConditionalWeakTable<App, Dictionary<string, TemplateEntry>> templates = new();
+
+    // Templates whose own file could not be read or built: its errors were reported once, and a spawn
+    // that asks again must not read the disk and log the same lines on every call.
+    readonly ConditionalWeakTable<App, HashSet<string>> brokenTemplates = new();
     readonly ConditionalWeakTable<App, Dictionary<(Type, string), object>> records = new();
     readonly ConcurrentDictionary<Type, bool> used = new();
     readonly List<ContentError> setupErrors = new();
@@ -173,6 +177,9 @@ public sealed class ContentLibrary
         var cache = templates.GetOrCreateValue(app);
         if (cache.TryGetValue(path, out var cached))
             return cached;
+        var broken = brokenTemplates.GetOrCreateValue(app);
+        if (broken.Contains(path))
+            return null;
         if (chain.Contains(path))
         {
             errors.Add(
@@ -208,12 +215,13 @@ public sealed class ContentLibrary
             );
             return null;
         }
-        if (node is null)
-            return null;
         var build = new ContentBuild(this, app, errors, [.. chain, path]);
-        var root = build.BuildOne(node, file, path[(path.LastIndexOf('/') + 1)..]);
+        var root = node is null ? null : build.BuildOne(node, file, path[(path.LastIndexOf('/') + 1)..]);
         if (root is null)
+        {
+            broken.Add(path);
             return null;
+        }
         var entry = new TemplateEntry(root, build.assigned);
         cache[path] = entry;
         return entry;

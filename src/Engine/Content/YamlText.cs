@@ -16,97 +16,108 @@ internal static class YamlText
     /// <summary>The root node, or null when the file is empty or refused (the reason is in <paramref name="errors"/>).</summary>
     public static YamlNode? Read(string text, string file, ICollection<ContentError> errors)
     {
-        if (!Scan(text, file, errors))
-            return null;
+        // One pass: the checks watch the parser's events on their way into the node reader.
+        var parser = new CheckedParser(new Parser(new StringReader(text)), file);
         var stream = new YamlStream();
         try
         {
-            stream.Load(new StringReader(text));
+            stream.Load(parser);
         }
-        catch (YamlException e)
+        catch (RefusedException e)
         {
-            errors.Add(new ContentError(file, LineOf(e.Start), Plain(e)));
+            errors.Add(e.Error);
             return null;
-        }
-        return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
-    }
-
-    static bool Scan(string text, string file, ICollection<ContentError> errors)
-    {
-        int depth = 0;
-        int documents = 0;
-        int line = 1;
-        // Lines of the flow collections ([ ] and { }) still open: the parser reports their end, not their start.
-        var open = new Stack<int>();
-        var parser = new Parser(new StringReader(text));
-        try
-        {
-            while (parser.MoveNext())
-            {
-                var e = parser.Current!;
-                line = LineOf(e.Start);
-                if (e is MappingStart ms)
-                    open.Push(ms.Style == MappingStyle.Flow ? line : -line);
-                else if (e is SequenceStart ss)
-                    open.Push(ss.Style == SequenceStyle.Flow ? line : -line);
-                switch (e)
-                {
-                    case MappingStart or SequenceStart when ++depth > MaximumDepth:
-                        errors.Add(
-                            new ContentError(file, line, $"Nesting goes deeper than {MaximumDepth} levels.")
-                        );
-                        return false;
-                    case MappingEnd or SequenceEnd:
-                        depth--;
-                        if (open.Count > 0)
-                            open.Pop();
-                        break;
-                    case AnchorAlias:
-                        errors.Add(
-                            new ContentError(
-                                file,
-                                line,
-                                "Aliases (*name) are not used in content; make a template instead."
-                            )
-                        );
-                        return false;
-                    case DocumentStart when ++documents > 1:
-                        errors.Add(new ContentError(file, line, "A content file holds one document only."));
-                        return false;
-                }
-            }
-            return true;
         }
         catch (YamlException e) when (TabLine(text, LineOf(e.Start)) is int tabLine and > 0)
         {
             errors.Add(
                 new ContentError(file, tabLine, "A tab is used to indent this line; indent with spaces.")
             );
-            return false;
+            return null;
         }
         catch (YamlException e)
         {
-            int flow = open.FirstOrDefault(l => l > 0);
+            int flow = parser.FirstOpenFlowLine;
             errors.Add(
                 flow > 0 && flow < LineOf(e.Start)
                     ? new ContentError(file, flow, "A bracket or brace opened on this line is not closed.")
                     : new ContentError(file, LineOf(e.Start), Plain(e))
             );
-            return false;
+            return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             // The parser throws these without a position, for example for a '[' that is never closed.
-            int flow = open.FirstOrDefault(l => l > 0);
+            int flow = parser.FirstOpenFlowLine;
             errors.Add(
                 new ContentError(
                     file,
-                    flow > 0 ? flow : line,
+                    flow > 0 ? flow : parser.Line,
                     "The file ends inside an unclosed bracket, brace or quote opened on or before this line."
                 )
             );
-            return false;
+            return null;
         }
+        return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+    }
+
+    sealed class RefusedException(ContentError error) : Exception(error.Message)
+    {
+        public ContentError Error { get; } = error;
+    }
+
+    /// <summary>
+    /// Passes the parser's events on, refusing deep nesting, aliases and further documents as they come,
+    /// and remembering where the flow collections still open began: the parser reports their end, not
+    /// their start.
+    /// </summary>
+    sealed class CheckedParser(IParser inner, string file) : IParser
+    {
+        int depth;
+        int documents;
+        readonly Stack<int> open = new();
+
+        public int Line { get; private set; } = 1;
+
+        public int FirstOpenFlowLine => open.FirstOrDefault(l => l > 0);
+
+        public ParsingEvent? Current => inner.Current;
+
+        public bool MoveNext()
+        {
+            if (!inner.MoveNext())
+                return false;
+            var e = inner.Current!;
+            Line = LineOf(e.Start);
+            switch (e)
+            {
+                case MappingStart ms:
+                    Open(ms.Style == MappingStyle.Flow);
+                    break;
+                case SequenceStart ss:
+                    Open(ss.Style == SequenceStyle.Flow);
+                    break;
+                case MappingEnd or SequenceEnd:
+                    depth--;
+                    if (open.Count > 0)
+                        open.Pop();
+                    break;
+                case AnchorAlias:
+                    throw Refuse("Aliases (*name) are not used in content; make a template instead.");
+                case DocumentStart when ++documents > 1:
+                    throw Refuse("A content file holds one document only.");
+            }
+            return true;
+        }
+
+        void Open(bool flow)
+        {
+            open.Push(flow ? Line : -Line);
+            if (++depth > MaximumDepth)
+                throw Refuse($"Nesting goes deeper than {MaximumDepth} levels.");
+        }
+
+        RefusedException Refuse(string message) => new(new ContentError(file, Line, message));
     }
 
     /// <summary>

@@ -91,6 +91,21 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_broken_template_asked_for_again_is_reported_once()
+    {
+        using var folder = new ContentFolder(("templates/props/lamp.yaml", "name: [Lamp\n"));
+        using var app = new App(new AppOptions());
+        var errors = new List<string>();
+        app.Log.Written += e => errors.Add(e.Message);
+        var library = folder.Library();
+        Assert.Null(library.Template(app, "props/lamp"));
+        int first = errors.Count;
+        Assert.True(first > 0);
+        Assert.Null(library.Template(app, "props/lamp"));
+        Assert.Equal(first, errors.Count);
+    }
+
+    [Fact]
     public void A_broken_scene_logs_each_mistake_and_still_builds_the_rest()
     {
         using var folder = new ContentFolder(
