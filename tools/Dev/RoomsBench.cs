@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Mossline.Dev;
 
@@ -28,18 +29,55 @@ static class RoomsBench
             print("relay_p99_ms", r.P99, "ms");
             print("relay_server_cpu", r.Cpu * 100, "%core");
             print("relay_delivered", r.Delivered, "count");
+            print("relay_socket_drops", r.Drops, "count");
+            print("relay_load_turn_p99_ms", r.LoadTurnP99, "ms");
         }
         if (bare is { } b)
         {
             print("bare_p99_ms", b.P99, "ms");
             print("bare_server_cpu", b.Cpu * 100, "%core");
+            print("bare_socket_drops", b.Drops, "count");
         }
         if (rooms is { } rr && bare is { } bb && bb.Cpu > 0)
             print("relay_vs_bare", rr.Cpu / bb.Cpu, "ratio");
         VoiceBench.Run(print);
     }
 
-    readonly record struct Figures(double P50, double P99, double Cpu, int Delivered);
+    static double Percentile(double[] values, double share)
+    {
+        Array.Sort(values);
+        return values[Math.Min(values.Length - 1, (int)(values.Length * share))];
+    }
+
+    /// <param name="Drops">
+    /// Datagrams the kernel dropped for full receive buffers while measuring, on every socket of the
+    /// machine (-1 where it does not say): each dropped reliable message waits for its resend.
+    /// </param>
+    /// <param name="LoadTurnP99">The load generator's own turn; a message waits up to one at each end.</param>
+    readonly record struct Figures(
+        double P50,
+        double P99,
+        double Cpu,
+        int Delivered,
+        long Drops,
+        double LoadTurnP99
+    );
+
+    /// <summary>The machine's count of UDP datagrams dropped for a full receive buffer, -1 if unknown.</summary>
+    static long SocketDrops()
+    {
+        try
+        {
+            // Two "Udp:" lines: the names, then the values.
+            var lines = File.ReadAllLines("/proc/net/snmp").Where(l => l.StartsWith("Udp: ")).ToArray();
+            int column = Array.IndexOf(lines[0].Split(' '), "RcvbufErrors");
+            return column < 0 ? -1 : long.Parse(lines[1].Split(' ')[column], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or IndexOutOfRangeException)
+        {
+            return -1;
+        }
+    }
 
     static Figures? Relay(string kind, Func<int, LoadPlayer> create)
     {
@@ -57,18 +95,21 @@ static class RoomsBench
         Thread.Sleep(TimeSpan.FromSeconds(WarmUpSeconds));
         load.StartCounting();
         var cpuBefore = server.ProcessorTime;
+        long dropsBefore = SocketDrops();
         var window = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(MeasureSeconds));
         double cpu = (server.ProcessorTime - cpuBefore).TotalSeconds / window.Elapsed.TotalSeconds;
-        var latencies = load.Stop();
+        long dropsAfter = SocketDrops();
+        var (latencies, turns) = load.Stop();
         if (latencies.Length == 0)
             return null;
-        Array.Sort(latencies);
         return new Figures(
-            latencies[latencies.Length / 2],
-            latencies[(int)(latencies.Length * 0.99)],
+            Percentile(latencies, 0.5),
+            Percentile(latencies, 0.99),
             cpu,
-            latencies.Length
+            latencies.Length,
+            dropsBefore < 0 || dropsAfter < 0 ? -1 : dropsAfter - dropsBefore,
+            turns.Length == 0 ? 0 : Percentile(turns, 0.99)
         );
     }
 }
