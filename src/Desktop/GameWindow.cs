@@ -48,6 +48,7 @@ sealed class GameWindow : IDisposable
     WindowDevice? device;
     readonly SystemHttp http = new();
     SoundDevice? sound;
+    readonly DesktopMicrophones microphones = new();
     Speakers? speakers;
     Voice? hum;
     bool open;
@@ -99,6 +100,7 @@ sealed class GameWindow : IDisposable
                     Clipboard = new WindowClipboard(),
                     Links = new BrowserLinks(),
                     Http = http,
+                    Microphones = microphones,
                 },
                 RoomHosting = new RoomHostingOptions
                 {
@@ -225,9 +227,9 @@ sealed class GameWindow : IDisposable
     /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>
     void StartSound()
     {
-        var microphones = SoundDevice.Microphones();
+        var inputs = microphones.Names();
         app!.Log.Info(
-            microphones.Count == 0 ? "No microphone found." : "Microphones: " + string.Join(", ", microphones)
+            inputs.Count == 0 ? "No microphone found." : "Microphones: " + string.Join(", ", inputs)
         );
         sound = SoundDevice.TryOpen();
         if (sound is null)
@@ -316,6 +318,7 @@ sealed class GameWindow : IDisposable
     public void Dispose()
     {
         speakers?.Dispose();
+        microphones.Dispose();
         hum?.Dispose();
         sound?.Dispose();
         sceneObjects?.Dispose();
