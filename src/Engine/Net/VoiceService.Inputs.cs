@@ -21,7 +21,18 @@ public sealed partial class VoiceService
     IMicrophones Microphones => App.Platform.Microphones;
 
     /// <summary>The input devices present, by name, in the system's order.</summary>
-    public IReadOnlyList<string> InputDevices => inputs ??= Microphones.Names();
+    public IReadOnlyList<string> InputDevices
+    {
+        get
+        {
+            if (inputs is null)
+            {
+                inputs = Microphones.Names();
+                nextInputCheck = App.Time.UnscaledTimeAsDouble + InputCheckSeconds;
+            }
+            return inputs;
+        }
+    }
 
     /// <summary>The input that voice captures: the chosen one while present, else the first present, else none.</summary>
     public string? ActiveInputDevice =>
@@ -47,7 +58,8 @@ public sealed partial class VoiceService
 
     protected internal override void FrameStart()
     {
-        if (App.Time.UnscaledTimeAsDouble >= nextInputCheck)
+        // Nobody has asked for the inputs and voice is not capturing: nothing to keep up to date.
+        if (inputs is not null && App.Time.UnscaledTimeAsDouble >= nextInputCheck)
         {
             nextInputCheck = App.Time.UnscaledTimeAsDouble + InputCheckSeconds;
             CheckInputs();
@@ -61,12 +73,7 @@ public sealed partial class VoiceService
     void CheckInputs()
     {
         var now = Microphones.Names();
-        if (inputs is null)
-        {
-            inputs = now;
-            return;
-        }
-        if (now.SequenceEqual(inputs))
+        if (inputs is null || now.SequenceEqual(inputs))
             return;
         inputs = now;
         failedInput = null;

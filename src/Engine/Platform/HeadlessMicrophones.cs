@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Mossline.Engine.Platform;
 
 /// <summary>Inputs of this app alone: a test sets the list and feeds what the open one hears.</summary>
@@ -11,7 +13,15 @@ public sealed class HeadlessMicrophones : IMicrophones
     /// <summary>The input being captured, or null.</summary>
     public string? OpenName { get; private set; }
 
-    public IReadOnlyList<string> Names() => [.. Present];
+    string[] listed = [];
+
+    /// <summary>The same array while the inputs stay as they are, as a real system's list would.</summary>
+    public IReadOnlyList<string> Names()
+    {
+        if (!listed.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(Present)))
+            listed = [.. Present];
+        return listed;
+    }
 
     public bool Open(string name)
     {

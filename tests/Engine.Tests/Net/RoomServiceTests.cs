@@ -309,3 +309,46 @@ public sealed class VoiceInputTests
         Assert.Null(microphones.OpenName);
     }
 }
+
+public sealed class RemoteCallGateTests
+{
+    /// <summary>Holds others' calls until told it is ready.</summary>
+    public sealed class Gate : Component, IRemoteCallGate
+    {
+        public bool ready;
+        public bool HoldsRemoteCalls => !ready;
+    }
+
+    [Fact]
+    public void Others_calls_wait_in_order_while_the_object_holds_but_a_call_to_all_runs_on_the_sender_at_once()
+    {
+        var world = new NetWorld();
+        world.DecoratePlayer = p => p.AddComponent<Gate>();
+        var apps = world.Room("a", "b");
+        GameObject mine;
+        using (apps[0].Enter())
+            mine = apps[0]
+                .GetSystem<RoomService>()
+                .Instantiate("PhotonPrefabs/ONEPLAYER", default, Quaternion.Identity)!;
+        world.RunUntil(() => apps[1].GetSystem<RoomService>().Views.Any());
+        var copy = apps[1].GetSystem<RoomService>().Views.Single().GameObject;
+        var view = mine.GetComponent<NetworkView>()!;
+
+        view.Rpc("Outer", RpcTarget.All);
+        Assert.Equal(["Outer", "Inner"], mine.GetComponent<Pawn>()!.calls); // the sender's gate does not hold its own calls
+        view.Rpc("SetItemProperties", RpcTarget.Others, 1, "a");
+        view.Rpc("SetItemProperties", RpcTarget.Others, 2, "b");
+        world.Run(0.5);
+        Assert.Empty(copy.GetComponent<Pawn>()!.calls);
+        Assert.Equal(4, copy.GetComponent<NetworkView>()!.HeldCalls);
+
+        copy.GetComponent<Gate>()!.ready = true;
+        world.Step();
+        // Outer, then the Inner it sends from here at once, then a's Inner that waited behind it.
+        Assert.Equal(
+            ["Outer", "Inner", "Inner", "SetItemProperties 1 a from 1", "SetItemProperties 2 b from 1"],
+            copy.GetComponent<Pawn>()!.calls
+        );
+        Assert.Equal(0, copy.GetComponent<NetworkView>()!.HeldCalls);
+    }
+}
