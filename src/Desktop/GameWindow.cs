@@ -111,6 +111,7 @@ sealed class GameWindow : IDisposable
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
+        Game.Play.NetworkTemplates.Use(app);
         app.Render.WindowAttached = true;
         // The first scene of the build list is what a player meets first.
         if (app.Scenes.BuildList.Count > 0)
