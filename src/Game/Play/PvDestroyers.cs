@@ -36,6 +36,16 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     /// <summary>The name tag above the body.</summary>
     public TextMesh3D? otherplayerTextMesh;
 
+    /// <summary>The name tag again, as the talking indicator reaches it.</summary>
+    public TextMesh3D? mySpeechSoundController;
+
+    /// <summary>The game clock's hours and minutes, as the interface manager's clock last set them.</summary>
+    public int currentClockHours;
+    public int currentClockMinutes;
+
+    /// <summary>The match clock in real seconds; read by level rules and anomaly timing.</summary>
+    public float currentClockRealSeconds;
+
     /// <summary>The service's offline mode when this copy was created.</summary>
     public bool offlinemode;
 

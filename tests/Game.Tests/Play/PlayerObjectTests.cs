@@ -53,6 +53,8 @@ public sealed class PlayerObjectTests
         var body = remote.GameObject.Transform.GetChild(0).GameObject;
         Assert.Null(body.GetComponentInChildren<ThirdPersonController>(true));
         Assert.Null(body.GetComponentInChildren<CharacterBody>(true));
+        Assert.DoesNotContain("Terrain probe", Children(body));
+        Assert.Contains("Terrain probe", Children(hub.thirdPerson.GameObject));
         Assert.Equal(
             [GameObject.Untagged, GameObject.Untagged],
             [body.Tag, body.Transform.GetChild(2).GameObject.Tag]
