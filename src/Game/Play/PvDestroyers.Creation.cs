@@ -62,6 +62,7 @@ public sealed partial class PvDestroyers
         InventoryManager.unholdingallitems = false;
         offlinemode = Client.OfflineMode;
         CollectSpawnPlaces();
+        TellKillerSpawners();
         mineDestroyerGetter();
         if (IsOwnedHere)
             SetUpOwnersCopy();
@@ -100,6 +101,18 @@ public sealed partial class PvDestroyers
         spawnplacesdone = true;
         for (int i = 0; i < playerSpawnPlaces.Transform.ChildCount; i++)
             playerSpawnPlacesPositions.Add(playerSpawnPlaces.Transform.GetChild(i).Position);
+    }
+
+    /// <summary>Every copy does this, so every player's detection collider is known to the spawners on every client.</summary>
+    void TellKillerSpawners()
+    {
+        if (App.FindObjectOfType<Rules.StrongAIS>(includeInactive: true) is not { } registry)
+            return;
+        strongAIS = registry;
+        if (detection is null)
+            return;
+        foreach (var spawner in registry.maskmanSpawners)
+            spawner?.playerColliderTransforms.Add(detection.Transform);
     }
 
     void SetUpOwnersCopy()

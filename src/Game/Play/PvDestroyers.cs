@@ -124,6 +124,9 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     /// <summary>The player's detection collider (killer, horror triggers, elevators).</summary>
     public GameObject? detection;
 
+    /// <summary>The scene's killer registry, when it has one.</summary>
+    public Rules.StrongAIS? strongAIS;
+
     /// <summary>Flashlight and UV light.</summary>
     public GameObject? onFlash;
     public GameObject? onFlashUV;

@@ -6,6 +6,7 @@ using Mossline.Engine.Ui;
 using Mossline.Game.Interface;
 using Mossline.Game.Play;
 using Mossline.Game.Player;
+using Mossline.Game.Rules;
 
 namespace Mossline.Game.Tests.Play;
 
@@ -24,6 +25,13 @@ public sealed class PlayerObjectTests
         using var net = new MatchNet();
         var a = net.Game("a", 1);
         var b = net.Game("Bo<b>b", 2);
+        MaskmanSpawner spawner;
+        using (a.Enter())
+        {
+            var registry = new GameObject(a, "Killers").AddComponent<StrongAIS>();
+            spawner = new GameObject(a, "Spawner").AddComponent<MaskmanSpawner>();
+            registry.maskmanSpawners.Add(spawner);
+        }
         net.Room(a, b);
         MatchNet.Spawn(a);
         MatchNet.Spawn(b);
@@ -38,6 +46,12 @@ public sealed class PlayerObjectTests
         Assert.Same(hub, hub.minePVdestroyer);
         Assert.Same(hub, remote.minePVdestroyer);
         Assert.Equal([hub, remote], hub.pvdestroyersAll);
+        // Every copy here, the hub and the other player's, tells the killer where that player is.
+        Assert.Equal(
+            [hub.detection!.Transform, remote.detection!.Transform],
+            spawner.playerColliderTransforms
+        );
+        Assert.Same(spawner.GameObject, hub.strongAIS!.maskmanSpawners[0].GameObject);
         Assert.Equal(MatchNet.SpawnPoints[0], hub.thirdPerson!.Transform.Position);
         Assert.Equal(MatchNet.SpawnPoints[1], Hub(b).thirdPerson!.Transform.Position);
         Assert.Equal(MatchNet.SpawnPoints[1], Hub(b).uIManager!.playerSpawnedRandomPosition);
