@@ -31,12 +31,15 @@ static class RoomsBench
             print("relay_delivered", r.Delivered, "count");
             print("relay_socket_drops", r.Drops, "count");
             print("relay_load_turn_p99_ms", r.LoadTurnP99, "ms");
+            print("relay_server_gc_pause_ms", r.ServerGcMs, "ms");
+            print("relay_load_gc_pause_ms", r.LoadGcMs, "ms");
         }
         if (bare is { } b)
         {
             print("bare_p99_ms", b.P99, "ms");
             print("bare_server_cpu", b.Cpu * 100, "%core");
             print("bare_socket_drops", b.Drops, "count");
+            print("bare_server_gc_pause_ms", b.ServerGcMs, "ms");
         }
         if (rooms is { } rr && bare is { } bb && bb.Cpu > 0)
             print("relay_vs_bare", rr.Cpu / bb.Cpu, "ratio");
@@ -54,13 +57,17 @@ static class RoomsBench
     /// machine (-1 where it does not say): each dropped reliable message waits for its resend.
     /// </param>
     /// <param name="LoadTurnP99">The load generator's own turn; a message waits up to one at each end.</param>
+    /// <param name="ServerGcMs">The server's garbage collection pauses while measuring; every message waits them out.</param>
+    /// <param name="LoadGcMs">The load generator's, which stop its clients' pumping as well.</param>
     readonly record struct Figures(
         double P50,
         double P99,
         double Cpu,
         int Delivered,
         long Drops,
-        double LoadTurnP99
+        double LoadTurnP99,
+        double ServerGcMs,
+        double LoadGcMs
     );
 
     /// <summary>The machine's count of UDP datagrams dropped for a full receive buffer, -1 if unknown.</summary>
@@ -96,10 +103,14 @@ static class RoomsBench
         load.StartCounting();
         var cpuBefore = server.ProcessorTime;
         long dropsBefore = SocketDrops();
+        double serverGcBefore = server.GcPauseMs();
+        var loadGcBefore = GC.GetTotalPauseDuration();
         var window = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(MeasureSeconds));
         double cpu = (server.ProcessorTime - cpuBefore).TotalSeconds / window.Elapsed.TotalSeconds;
         long dropsAfter = SocketDrops();
+        double serverGc = server.GcPauseMs() - serverGcBefore;
+        double loadGc = (GC.GetTotalPauseDuration() - loadGcBefore).TotalMilliseconds;
         var (latencies, turns) = load.Stop();
         if (latencies.Length == 0)
             return null;
@@ -109,7 +120,9 @@ static class RoomsBench
             cpu,
             latencies.Length,
             dropsBefore < 0 || dropsAfter < 0 ? -1 : dropsAfter - dropsBefore,
-            turns.Length == 0 ? 0 : Percentile(turns, 0.99)
+            turns.Length == 0 ? 0 : Percentile(turns, 0.99),
+            serverGcBefore < 0 ? -1 : serverGc,
+            loadGc
         );
     }
 }
