@@ -16,6 +16,7 @@ sealed class RelayLoad
     readonly LoadPlayer[] players;
     readonly Thread[] threads;
     readonly List<double>[] latencies;
+    readonly List<double>[] unreliableLatencies;
     readonly List<double>[] turns;
     volatile bool running = true;
     volatile bool sending;
@@ -25,14 +26,19 @@ sealed class RelayLoad
         players = Enumerable.Range(0, count).Select(create).ToArray();
         threads = new Thread[threadCount];
         latencies = new List<double>[threadCount];
+        unreliableLatencies = new List<double>[threadCount];
         turns = new List<double>[threadCount];
         for (int t = 0; t < threadCount; t++)
         {
             var mine = players.Where(p => p.Group % threadCount == t).ToArray();
             latencies[t] = new List<double>(1 << 16);
+            unreliableLatencies[t] = new List<double>(1 << 16);
             turns[t] = new List<double>(1 << 14);
             foreach (var p in mine)
+            {
                 p.Latencies = latencies[t];
+                p.UnreliableLatencies = unreliableLatencies[t];
+            }
             var myTurns = turns[t];
             threads[t] = new Thread(() => Drive(mine, myTurns)) { IsBackground = true, Name = $"load {t}" };
         }
@@ -62,18 +68,22 @@ sealed class RelayLoad
     long countTurnsFrom = long.MaxValue;
 
     /// <summary>
-    /// Stops everything and returns every counted latency and every counted turn of the drivers (from
-    /// one turn's start to the next), in milliseconds. Long turns are the load generator's own share
-    /// of the latency: a message waits up to a turn at each end.
+    /// Stops everything and returns every counted latency, of reliable and of unreliable messages,
+    /// and every counted turn of the drivers (from one turn's start to the next), in milliseconds. Long
+    /// turns are the load generator's own share of the latency: a message waits up to a turn at each end.
     /// </summary>
-    public (double[] Latencies, double[] Turns) Stop()
+    public (double[] Reliable, double[] Unreliable, double[] Turns) Stop()
     {
         running = false;
         foreach (var t in threads)
             t.Join();
         foreach (var p in players)
             p.Stop();
-        return ([.. latencies.SelectMany(l => l)], [.. turns.SelectMany(l => l)]);
+        return (
+            [.. latencies.SelectMany(l => l)],
+            [.. unreliableLatencies.SelectMany(l => l)],
+            [.. turns.SelectMany(l => l)]
+        );
     }
 
     void Drive(LoadPlayer[] mine, List<double> myTurns)

@@ -27,6 +27,8 @@ static class RoomsBench
         {
             print("relay_p50_ms", r.P50, "ms");
             print("relay_p99_ms", r.P99, "ms");
+            print("relay_reliable_p99_ms", r.ReliableP99, "ms");
+            print("relay_unreliable_p99_ms", r.UnreliableP99, "ms");
             print("relay_server_cpu", r.Cpu * 100, "%core");
             print("relay_delivered", r.Delivered, "count");
             print("relay_socket_drops", r.Drops, "count");
@@ -37,6 +39,8 @@ static class RoomsBench
         if (bare is { } b)
         {
             print("bare_p99_ms", b.P99, "ms");
+            print("bare_reliable_p99_ms", b.ReliableP99, "ms");
+            print("bare_unreliable_p99_ms", b.UnreliableP99, "ms");
             print("bare_server_cpu", b.Cpu * 100, "%core");
             print("bare_socket_drops", b.Drops, "count");
             print("bare_server_gc_pause_ms", b.ServerGcMs, "ms");
@@ -62,6 +66,8 @@ static class RoomsBench
     readonly record struct Figures(
         double P50,
         double P99,
+        double ReliableP99,
+        double UnreliableP99,
         double Cpu,
         int Delivered,
         long Drops,
@@ -111,12 +117,15 @@ static class RoomsBench
         long dropsAfter = SocketDrops();
         double serverGc = server.GcPauseMs() - serverGcBefore;
         double loadGc = (GC.GetTotalPauseDuration() - loadGcBefore).TotalMilliseconds;
-        var (latencies, turns) = load.Stop();
-        if (latencies.Length == 0)
+        var (reliable, unreliable, turns) = load.Stop();
+        double[] latencies = [.. reliable, .. unreliable];
+        if (reliable.Length == 0 || unreliable.Length == 0)
             return null;
         return new Figures(
             Percentile(latencies, 0.5),
             Percentile(latencies, 0.99),
+            Percentile(reliable, 0.99),
+            Percentile(unreliable, 0.99),
             cpu,
             latencies.Length,
             dropsBefore < 0 || dropsAfter < 0 ? -1 : dropsAfter - dropsBefore,
