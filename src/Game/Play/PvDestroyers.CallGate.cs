@@ -11,7 +11,11 @@ public sealed partial class PvDestroyers
     /// that set-up has ended: the hub exists and, in a scene with a waiting screen, it has marked the
     /// player ready (then the scene's computers, keypads and spawners are linked to it).
     /// </summary>
-    public bool HoldsRemoteCalls => !SetUpEnded;
+    public bool HoldsRemoteCalls => !(setUpEnded = setUpEnded || SetUpEnded);
+
+    /// <summary>Set-up ends once; asked on every call from others, it is not looked up again after.</summary>
+    [NotCopied]
+    bool setUpEnded;
 
     bool SetUpEnded =>
         minePVdestroyer is { IsAlive: true } hub

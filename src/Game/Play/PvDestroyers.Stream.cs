@@ -13,7 +13,8 @@ public sealed partial class PvDestroyers
     {
         if (stream.IsWriting)
         {
-            stream.SendNext(characterManager?.healthvalue ?? 0f);
+            // A copy written by the master after its owner left has no vitals: it passes on what it heard.
+            stream.SendNext(characterManager is { IsAlive: true } vitals ? vitals.healthvalue : PlayerHealth);
             stream.SendNext(minutesmatch);
             stream.SendNext(secondsmatch);
             stream.SendNext(teamAscore);

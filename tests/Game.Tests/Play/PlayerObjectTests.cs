@@ -212,6 +212,31 @@ public sealed class PlayerObjectTests
             );
     }
 
+    [Fact]
+    public void The_master_passes_on_the_last_heard_state_of_a_player_who_left()
+    {
+        using var net = new MatchNet();
+        var a = net.Game("a", 1);
+        var b = net.Game("b", 2);
+        var c = net.Game("c", 3);
+        net.Room(a, b, c);
+        var leaver = MatchNet.Spawn(b);
+        net.RunUntil(
+            () => MatchNet.Copies(a).Count == 1 && MatchNet.Copies(c).Count == 1,
+            what: "b's copies"
+        );
+        (leaver.characterManager!.healthvalue, leaver.isdead) = (37, true);
+        net.Run(0.5);
+        Assert.Equal((37f, true), (CopyOf(c, b).PlayerHealth, CopyOf(c, b).isdead));
+
+        var copyOnC = CopyOf(c, b);
+        MatchNet.Service(b).Client.LeaveRoom();
+        net.RunUntil(() => MatchNet.Service(c).Client.Room!.PlayerCount == 2, what: "b to leave");
+        net.Run(0.5);
+        Assert.True(copyOnC.IsAlive);
+        Assert.Equal((37f, true), (copyOnC.PlayerHealth, copyOnC.isdead));
+    }
+
     [Theory]
     [InlineData(2, 1)]
     [InlineData(0, 0)]
