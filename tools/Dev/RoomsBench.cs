@@ -21,6 +21,9 @@ static class RoomsBench
     public static void Run(Action<string, double, string> print)
     {
         ServerProcess.KeepOffServerCore();
+        // Other work on the machine takes the server's core and the load's: say how busy it was.
+        if (LoadAverage() is { } busy)
+            print("machine_load_avg", busy, "runnable");
         var rooms = Relay("rooms", i => new RoomLoadPlayer(i));
         var bare = Relay("bare", i => new BareLoadPlayer(i));
         if (rooms is { } r)
@@ -75,6 +78,22 @@ static class RoomsBench
         double ServerGcMs,
         double LoadGcMs
     );
+
+    /// <summary>The machine's load average over the last minute, where the system tells it.</summary>
+    static double? LoadAverage()
+    {
+        try
+        {
+            return double.Parse(
+                File.ReadAllText("/proc/loadavg").Split(' ')[0],
+                CultureInfo.InvariantCulture
+            );
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The machine's count of UDP datagrams dropped for a full receive buffer, -1 if unknown.</summary>
     static long SocketDrops()
