@@ -48,6 +48,7 @@ sealed class GameWindow : IDisposable
     WindowDevice? device;
     readonly SystemHttp http = new();
     SoundDevice? sound;
+    readonly DesktopMicrophones microphones = new();
     Speakers? speakers;
     Voice? hum;
     bool open;
@@ -99,6 +100,7 @@ sealed class GameWindow : IDisposable
                     Clipboard = new WindowClipboard(),
                     Links = new BrowserLinks(),
                     Http = http,
+                    Microphones = microphones,
                 },
                 RoomHosting = new RoomHostingOptions
                 {
@@ -109,6 +111,7 @@ sealed class GameWindow : IDisposable
             }
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
+        Game.Play.NetworkTemplates.Use(app);
         app.Render.WindowAttached = true;
         // The first scene of the build list is what a player meets first.
         if (app.Scenes.BuildList.Count > 0)
@@ -225,9 +228,9 @@ sealed class GameWindow : IDisposable
     /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>
     void StartSound()
     {
-        var microphones = SoundDevice.Microphones();
+        var inputs = microphones.Names();
         app!.Log.Info(
-            microphones.Count == 0 ? "No microphone found." : "Microphones: " + string.Join(", ", microphones)
+            inputs.Count == 0 ? "No microphone found." : "Microphones: " + string.Join(", ", inputs)
         );
         sound = SoundDevice.TryOpen();
         if (sound is null)
@@ -316,6 +319,7 @@ sealed class GameWindow : IDisposable
     public void Dispose()
     {
         speakers?.Dispose();
+        microphones.Dispose();
         hum?.Dispose();
         sound?.Dispose();
         sceneObjects?.Dispose();

@@ -1,12 +1,13 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
+using Mossline.Rooms.Transport.Udp;
 
 namespace Mossline.Dev;
 
 /// <summary>
 /// The least a relay can do on LiteNetLib: each message goes unread to the other players of its sender's
-/// group of four, with the same delivery, from the same 1 ms manual loop the room server's transport runs.
+/// group of four, with the same delivery, from the same paced manual loop the room server's transport runs.
 /// The yardstick for the room server's cost.
 /// </summary>
 sealed class BareRelay : INetEventListener
@@ -29,8 +30,9 @@ sealed class BareRelay : INetEventListener
         long last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (running())
         {
+            long turnStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Managers.Pump(manager, ref last);
-            Thread.Sleep(1);
+            TurnPace.EndTurn(turnStart);
         }
         manager.Stop(false);
     }

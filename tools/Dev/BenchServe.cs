@@ -1,10 +1,12 @@
+using System.Globalization;
 using Mossline.Rooms.Server;
 
 namespace Mossline.Dev;
 
 /// <summary>
 /// The server side of the relay bench, in a process of its own so that its processor time can be read
-/// apart from the load: `bench-serve rooms|bare`. It prints "ready PORT" and serves until its input closes.
+/// apart from the load: `bench-serve rooms|bare`. It prints "ready PORT" and serves until its input
+/// closes, answering "gc" with its garbage collection pauses so far.
 /// </summary>
 static class BenchServe
 {
@@ -26,7 +28,7 @@ static class BenchServe
                 };
                 using var host = RoomServerHost.StartUdp(settings, 0, "127.0.0.1");
                 Console.WriteLine($"ready {host.Port}");
-                Console.In.ReadToEnd();
+                AnswerUntilClosed();
                 return 0;
             }
             case "bare":
@@ -39,7 +41,7 @@ static class BenchServe
                 };
                 thread.Start();
                 Console.WriteLine($"ready {relay.Port}");
-                Console.In.ReadToEnd();
+                AnswerUntilClosed();
                 Volatile.Write(ref running, false);
                 thread.Join();
                 return 0;
@@ -49,4 +51,16 @@ static class BenchServe
                 return 2;
         }
     }
+
+    /// <summary>Answers "gc" with the milliseconds this process has spent paused for garbage collection, until the input closes.</summary>
+    static void AnswerUntilClosed()
+    {
+        while (Console.In.ReadLine() is { } line)
+            if (line == GcQuestion)
+                Console.WriteLine(
+                    GC.GetTotalPauseDuration().TotalMilliseconds.ToString(CultureInfo.InvariantCulture)
+                );
+    }
+
+    public const string GcQuestion = "gc";
 }

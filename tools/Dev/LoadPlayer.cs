@@ -18,8 +18,9 @@ abstract class LoadPlayer(int index)
     public int Group => index / GroupSize;
     public bool Leads => index % GroupSize == 0;
 
-    /// <summary>Where received stamps go: the driver's list, which only its thread touches.</summary>
+    /// <summary>Where received stamps go, reliable and unreliable apart: the driver's lists, which only its thread touches.</summary>
     public List<double>? Latencies;
+    public List<double>? UnreliableLatencies;
 
     /// <summary>Stamps sent before this moment are not counted (the warm-up).</summary>
     public long CountFrom = long.MaxValue;
@@ -35,20 +36,24 @@ abstract class LoadPlayer(int index)
 
     public abstract void Stop();
 
-    protected static byte[] Stamp()
+    /// <summary>The send time, and after it whether the message went reliably.</summary>
+    protected static byte[] Stamp(bool reliable)
     {
-        var stamp = new byte[8];
+        var stamp = new byte[9];
         BinaryPrimitives.WriteInt64LittleEndian(stamp, Stopwatch.GetTimestamp());
+        stamp[8] = reliable ? (byte)1 : (byte)0;
         return stamp;
     }
 
     protected void Received(ReadOnlySpan<byte> stamp)
     {
-        if (stamp.Length < 8 || Latencies is null)
+        if (stamp.Length < 9 || Latencies is null || UnreliableLatencies is null)
             return;
         long sent = BinaryPrimitives.ReadInt64LittleEndian(stamp);
         if (sent >= Volatile.Read(ref CountFrom))
-            Latencies.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+            (stamp[8] == 1 ? Latencies : UnreliableLatencies).Add(
+                Stopwatch.GetElapsedTime(sent).TotalMilliseconds
+            );
     }
 }
 
@@ -96,9 +101,9 @@ sealed class RoomLoadPlayer(int index) : LoadPlayer(index), IRoomObjects
     public override void Send(bool reliable)
     {
         if (reliable)
-            client!.Rpc(viewId, Method, RpcTarget.Others, Stamp());
+            client!.Rpc(viewId, Method, RpcTarget.Others, Stamp(true));
         else
-            client!.SendStream(viewId, [Stamp()]);
+            client!.SendStream(viewId, [Stamp(false)]);
     }
 
     public override void Stop() => client?.Disconnect();
@@ -152,7 +157,7 @@ sealed class BareLoadPlayer(int index) : LoadPlayer(index), INetEventListener
 
     public override void Send(bool reliable)
     {
-        Stamp().CopyTo(message, 0);
+        Stamp(reliable).CopyTo(message, 0);
         server!.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
     }
 

@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Mossline.Rooms.Transport.Udp;
 
 namespace Mossline.Dev;
 
 /// <summary>
-/// A thousand players on a few threads: each thread owns whole groups, pumps them about every
-/// millisecond and sends for each player every 50 ms, alternating a reliable call and an unreliable
-/// stream, with the players' phases spread over the interval.
+/// A thousand players on a few threads: each thread owns whole groups, pumps them every millisecond
+/// as the servers' loops do (<see cref="TurnPace"/>) and sends for each player every 50 ms,
+/// alternating a reliable call and an unreliable stream, with the players' phases spread over the
+/// interval.
 /// </summary>
 sealed class RelayLoad
 {
@@ -14,6 +16,8 @@ sealed class RelayLoad
     readonly LoadPlayer[] players;
     readonly Thread[] threads;
     readonly List<double>[] latencies;
+    readonly List<double>[] unreliableLatencies;
+    readonly List<double>[] turns;
     volatile bool running = true;
     volatile bool sending;
 
@@ -22,13 +26,21 @@ sealed class RelayLoad
         players = Enumerable.Range(0, count).Select(create).ToArray();
         threads = new Thread[threadCount];
         latencies = new List<double>[threadCount];
+        unreliableLatencies = new List<double>[threadCount];
+        turns = new List<double>[threadCount];
         for (int t = 0; t < threadCount; t++)
         {
             var mine = players.Where(p => p.Group % threadCount == t).ToArray();
             latencies[t] = new List<double>(1 << 16);
+            unreliableLatencies[t] = new List<double>(1 << 16);
+            turns[t] = new List<double>(1 << 14);
             foreach (var p in mine)
+            {
                 p.Latencies = latencies[t];
-            threads[t] = new Thread(() => Drive(mine)) { IsBackground = true, Name = $"load {t}" };
+                p.UnreliableLatencies = unreliableLatencies[t];
+            }
+            var myTurns = turns[t];
+            threads[t] = new Thread(() => Drive(mine, myTurns)) { IsBackground = true, Name = $"load {t}" };
         }
     }
 
@@ -44,35 +56,50 @@ sealed class RelayLoad
 
     public void StartSending() => sending = true;
 
-    /// <summary>From now on received stamps count.</summary>
+    /// <summary>From now on received stamps and the drivers' turns count.</summary>
     public void StartCounting()
     {
         long now = Stopwatch.GetTimestamp();
+        Volatile.Write(ref countTurnsFrom, now);
         foreach (var p in players)
             Volatile.Write(ref p.CountFrom, now);
     }
 
-    /// <summary>Stops everything and returns every counted latency, in milliseconds.</summary>
-    public double[] Stop()
+    long countTurnsFrom = long.MaxValue;
+
+    /// <summary>
+    /// Stops everything and returns every counted latency, of reliable and of unreliable messages,
+    /// and every counted turn of the drivers (from one turn's start to the next), in milliseconds. Long
+    /// turns are the load generator's own share of the latency: a message waits up to a turn at each end.
+    /// </summary>
+    public (double[] Reliable, double[] Unreliable, double[] Turns) Stop()
     {
         running = false;
         foreach (var t in threads)
             t.Join();
         foreach (var p in players)
             p.Stop();
-        return [.. latencies.SelectMany(l => l)];
+        return (
+            [.. latencies.SelectMany(l => l)],
+            [.. unreliableLatencies.SelectMany(l => l)],
+            [.. turns.SelectMany(l => l)]
+        );
     }
 
-    void Drive(LoadPlayer[] mine)
+    void Drive(LoadPlayer[] mine, List<double> myTurns)
     {
         long interval = Stopwatch.Frequency / MessagesPerSecond;
         var due = new long[mine.Length];
         var reliable = new bool[mine.Length];
         var random = new Random(mine.Length > 0 ? mine[0].Index : 0);
         bool wasSending = false;
+        long previous = 0;
         while (running)
         {
             long now = Stopwatch.GetTimestamp();
+            if (previous != 0 && previous >= Volatile.Read(ref countTurnsFrom))
+                myTurns.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            previous = now;
             if (sending && !wasSending)
             {
                 wasSending = true;
@@ -90,7 +117,7 @@ sealed class RelayLoad
                     due[i] = Math.Max(due[i] + interval, now - interval);
                 }
             }
-            Thread.Sleep(1);
+            TurnPace.EndTurn(now);
         }
     }
 }

@@ -27,6 +27,21 @@ sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>The milliseconds the server has spent paused for garbage collection so far, or -1.</summary>
+    public double GcPauseMs()
+    {
+        process.StandardInput.WriteLine(BenchServe.GcQuestion);
+        process.StandardInput.Flush();
+        return double.TryParse(
+            process.StandardOutput.ReadLine(),
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out double ms
+        )
+            ? ms
+            : -1;
+    }
+
     static int ServerCore => Environment.ProcessorCount - 1;
 
     static bool Pinned => OperatingSystem.IsLinux() && File.Exists("/usr/bin/taskset");

@@ -28,6 +28,12 @@ public sealed class NetworkView : Component
 
     float nextSend;
 
+    /// <summary>The most calls that wait behind a gate; beyond it the oldest is dropped and logged.</summary>
+    public const int MaxHeldCalls = 512;
+
+    [NotCopied]
+    readonly Queue<(string Method, object?[] Arguments, RpcInfo Info)> held = new();
+
     public int ViewId => viewId;
     public bool HasIdentity => viewId != 0;
     public bool IsSceneView => ViewIds.IsScene(viewId);
@@ -72,8 +78,48 @@ public sealed class NetworkView : Component
     public bool RequestOwnership() =>
         Service.Client.LocalPlayer is { } local && TransferOwnership(local.ActorNumber);
 
-    /// <summary>Runs a received call on every component of this object that has a fitting marked method, on or off.</summary>
+    /// <summary>Calls waiting for this object to be ready (<see cref="IRemoteCallGate"/>).</summary>
+    public int HeldCalls => held.Count;
+
+    bool Holds()
+    {
+        foreach (var component in GameObject.Components)
+            if (component is IRemoteCallGate { HoldsRemoteCalls: true })
+                return true;
+        return false;
+    }
+
+    /// <summary>A received call: held while the object is not ready for others' calls, else run at once.</summary>
     internal void Receive(string method, object?[] arguments, RpcInfo info)
+    {
+        bool fromHere = info.SenderActor == Service.Client.LocalPlayer?.ActorNumber;
+        if (!fromHere && (held.Count > 0 || Holds()))
+        {
+            if (held.Count >= MaxHeldCalls)
+            {
+                var dropped = held.Dequeue();
+                App.Log.Warning(
+                    $"remote call {dropped.Method} on '{GameObject.Path}' dropped: too many calls wait"
+                );
+            }
+            held.Enqueue((method, arguments, info));
+            return;
+        }
+        Run(method, arguments, info);
+    }
+
+    /// <summary>Runs the held calls, in order, once nothing holds them.</summary>
+    void ReleaseHeld()
+    {
+        while (held.Count > 0 && !Holds() && !destroyed)
+        {
+            var (method, arguments, info) = held.Dequeue();
+            Run(method, arguments, info);
+        }
+    }
+
+    /// <summary>Runs a call on every component of this object that has a fitting marked method, on or off.</summary>
+    void Run(string method, object?[] arguments, RpcInfo info)
     {
         bool found = false;
         foreach (var component in GameObject.Components.ToArray())
@@ -119,6 +165,8 @@ public sealed class NetworkView : Component
 
     protected override void Update()
     {
+        if (held.Count > 0)
+            ReleaseHeld();
         var client = Service.Client;
         if (!HasIdentity || !client.InRoom || client.Room!.IsOffline || !IsMine)
             return;

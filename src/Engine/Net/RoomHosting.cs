@@ -1,11 +1,14 @@
+using System.Net;
 using Mossline.Engine.Scenes;
+using Mossline.Rooms.Client;
 using Mossline.Rooms.Server;
+using Mossline.Rooms.Transport;
 
 namespace Mossline.Engine.Net;
 
 /// <summary>
 /// Finds the server to connect to, starting one in this process on loopback (or, to host for other
-/// machines, on every network) when the port is free. The server it starts lives as long as the app.
+/// machines, on every network) when no server on this machine answers. The server it starts lives as long as the app.
 /// </summary>
 public sealed class RoomHosting(RoomHostingOptions options, EngineLog log) : IDisposable
 {
@@ -17,11 +20,15 @@ public sealed class RoomHosting(RoomHostingOptions options, EngineLog log) : IDi
     /// <summary>The server this app started, if it did.</summary>
     public RoomServerHost? InProcessServer { get; private set; }
 
+    /// <summary>How long a server on this machine has to answer before the game starts its own.</summary>
+    public static readonly TimeSpan AskBound = TimeSpan.FromSeconds(0.5);
+
     /// <summary>
-    /// The address to connect to, or null when the --server address cannot be read. Without one it
-    /// starts the in-process server first, unless another server already holds the port.
+    /// The address to connect to, or null when there is none. Without a --server address it asks the
+    /// port on this machine whether a room server answers (another game, a stand-alone server) and uses
+    /// that one; only when none answers does it start the in-process server there.
     /// </summary>
-    public (string Host, int Port)? Prepare()
+    public (string Host, int Port)? Prepare(Func<IClientTransport> transports, string appId)
     {
         if (options.Server is { } server)
         {
@@ -30,19 +37,49 @@ public sealed class RoomHosting(RoomHostingOptions options, EngineLog log) : IDi
             log.Error($"the room server address '{server}' is not HOST:PORT");
             return null;
         }
-        InProcessServer ??= RoomServerHost.TryStartUdp(
-            options.ServerSettings ?? new ServerSettingsFile { Port = options.Port }.ToSettings(),
+        if (InProcessServer is { } running)
+            return (Loopback, running.Port);
+        if (options.Port != 0 && ServerQuery.Answers(transports, Loopback, options.Port, appId, AskBound))
+        {
+            log.Info($"a room server answers on {Loopback}:{options.Port}; joining it");
+            if (options.OpenToNetwork)
+                log.Warning(
+                    $"not hosting: the room server already on port {options.Port} decides whether other machines reach it"
+                );
+            return (Loopback, options.Port);
+        }
+        InProcessServer = RoomServerHost.TryStartUdp(
+            InProcessSettings(),
             options.Port,
             options.OpenToNetwork ? EveryNetwork : Loopback,
             new EngineRoomLog(log)
         );
-        if (InProcessServer is null && options.Port == 0)
+        if (InProcessServer is null)
+        {
+            log.Error($"UDP port {options.Port} is held by a program that does not answer as a room server");
             return null;
-        if (InProcessServer is not null && options.OpenToNetwork)
+        }
+        if (options.OpenToNetwork)
             log.Info(
                 $"hosting rooms for other machines on UDP port {InProcessServer.Port}; traffic is not encrypted"
             );
-        return (Loopback, InProcessServer?.Port ?? options.Port);
+        return (Loopback, InProcessServer.Port);
+    }
+
+    /// <summary>
+    /// A server that hosts for other machines lists itself by this machine's reachable address, not
+    /// loopback, or their region pings would go to themselves.
+    /// </summary>
+    RoomServerSettings InProcessSettings()
+    {
+        var settings = options.ServerSettings ?? new ServerSettingsFile { Port = options.Port }.ToSettings();
+        if (
+            options.OpenToNetwork
+            && IPAddress.TryParse(settings.PublicHost, out var listed)
+            && IPAddress.IsLoopback(listed)
+        )
+            settings = settings with { PublicHost = ReachableAddress.Find(), PublicPort = options.Port };
+        return settings;
     }
 
     public void Dispose()

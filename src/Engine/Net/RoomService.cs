@@ -45,7 +45,7 @@ public sealed partial class RoomService : AppSystem, IRoomCallbacks, IDisposable
             );
             return false;
         }
-        if (Hosting.Prepare() is not { } address)
+        if (Hosting.Prepare(TransportFactory, Client.AppId) is not { } address)
             return false;
         return Client.Connect(address.Host, address.Port);
     }

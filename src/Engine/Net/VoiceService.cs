@@ -1,3 +1,4 @@
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Rooms.Voice;
 
@@ -6,9 +7,11 @@ namespace Mossline.Engine.Net;
 /// <summary>
 /// Voice for the app, over its room connection: the channel is the room. Each remote participant gets
 /// an object "PARTICIPANT " + nickname with a <see cref="VoiceOutput"/>, kept across scene loads and
-/// removed when the participant leaves. The microphone feeds <see cref="CaptureFrame"/>.
+/// removed when the participant leaves. While the channel is joined, the active input device
+/// (<see cref="IMicrophones"/>) is captured at the start of every frame and fed in 20 ms frames to
+/// <see cref="CaptureFrame"/>; the list of inputs is looked at again every second.
 /// </summary>
-public sealed class VoiceService(App app) : AppSystem(app)
+public sealed partial class VoiceService(App app) : AppSystem(app)
 {
     public const string ParticipantPrefix = "PARTICIPANT ";
 

@@ -10,4 +10,5 @@ public sealed class PlatformServices
     public IClipboard Clipboard { get; init; } = new HeadlessClipboard();
     public ILinkOpener Links { get; init; } = new HeadlessLinkOpener();
     public IHttp Http { get; init; } = new HeadlessHttp();
+    public IMicrophones Microphones { get; init; } = new HeadlessMicrophones();
 }

@@ -29,6 +29,9 @@ public sealed class RoomServerHost : IDisposable
     )
     {
         var transport = new UdpServerTransport(port, bindAddress);
+        // A server on a port the system picked lists the port it got.
+        if (settings.PublicPort == 0)
+            settings = settings with { PublicPort = transport.Port };
         var server = new RoomServer(settings, log: log);
         server.AddTransport(transport);
         transport.PumpWith(server.PumpLogged);

@@ -15,6 +15,9 @@ sealed class NetWorld
     public readonly RoomServer Server;
     public readonly List<App> Apps = new();
 
+    /// <summary>The inputs of the apps that have their own, by name; the others have none.</summary>
+    public readonly Dictionary<string, Mossline.Engine.Platform.IMicrophones> Microphones = new();
+
     /// <summary>Adds components to each app's player template, before the app joins.</summary>
     public Action<GameObject>? DecoratePlayer;
 
@@ -35,7 +38,19 @@ sealed class NetWorld
 
     public App AddApp(string name)
     {
-        var app = new App(new AppOptions { Name = name, Scenes = new TestScenes() });
+        var platform = new Mossline.Engine.Platform.PlatformServices
+        {
+            Microphones =
+                Microphones.GetValueOrDefault(name) ?? new Mossline.Engine.Platform.HeadlessMicrophones(),
+        };
+        var app = new App(
+            new AppOptions
+            {
+                Name = name,
+                Scenes = new TestScenes(),
+                Platform = platform,
+            }
+        );
         var service = app.GetSystem<RoomService>();
         service.TransportFactory = () => Network.CreateClient();
         GameObject player;

@@ -92,6 +92,72 @@ public sealed class RoomHostingTests : IDisposable
         Assert.Equal(1, app.Log.ErrorCount);
     }
 
+    [Fact]
+    public void A_host_lists_itself_by_the_address_other_machines_reach()
+    {
+        var host = Game("host", new RoomHostingOptions { Port = 0, OpenToNetwork = true });
+        Assert.True(host.GetSystem<RoomService>().ConnectToServer());
+        int port = host.GetSystem<RoomService>().Hosting.InProcessServer!.Port;
+        var lister = new RegionLister(
+            () => new Mossline.Rooms.Transport.Udp.UdpClientTransport(),
+            new Mossline.Rooms.Timing.SystemClock(),
+            "mossline"
+        );
+        Assert.True(lister.Fetch("127.0.0.1", port));
+        var watch = Stopwatch.StartNew();
+        while (lister.IsFetching && watch.Elapsed.TotalSeconds < 10)
+        {
+            lister.Service();
+            host.Step(0.005f);
+            Thread.Sleep(5);
+        }
+        var listed = Assert.Single(lister.Regions);
+        Assert.Equal((ReachableAddress.Find(), port), (listed.Host, listed.Port));
+        if (
+            System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
+            && listed.Host != "127.0.0.1"
+        )
+            Assert.NotEqual(Mossline.Rooms.Client.RegionLister.Unreachable, listed.PingMs);
+    }
+
+    [Fact]
+    public void A_port_held_by_something_that_does_not_answer_is_no_server_and_none_starts_there()
+    {
+        using var squatter = new System.Net.Sockets.UdpClient(
+            new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)
+        );
+        int port = ((System.Net.IPEndPoint)squatter.Client.LocalEndPoint!).Port;
+        Assert.False(
+            ServerQuery.Answers(
+                () => new Mossline.Rooms.Transport.Udp.UdpClientTransport(),
+                "127.0.0.1",
+                port,
+                "mossline"
+            )
+        );
+        var app = Game("late", new RoomHostingOptions { Port = port });
+        Assert.False(app.GetSystem<RoomService>().ConnectToServer());
+        Assert.Null(app.GetSystem<RoomService>().Hosting.InProcessServer);
+        Assert.Equal(ClientState.Disconnected, ClientOf(app).State);
+        Assert.Equal(1, app.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_server_of_another_application_still_counts_as_an_answer()
+    {
+        var host = Game("host", new RoomHostingOptions { Port = 0 });
+        Assert.True(host.GetSystem<RoomService>().ConnectToServer());
+        int port = host.GetSystem<RoomService>().Hosting.InProcessServer!.Port;
+        Assert.True(
+            ServerQuery.Answers(
+                () => new Mossline.Rooms.Transport.Udp.UdpClientTransport(),
+                "127.0.0.1",
+                port,
+                "some other game"
+            )
+        );
+    }
+
     public void Dispose()
     {
         foreach (var app in apps)

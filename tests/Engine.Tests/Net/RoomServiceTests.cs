@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Net;
+using Mossline.Engine.Platform;
 using Mossline.Engine.Scenes;
 using Mossline.Rooms.Protocol;
 
@@ -228,5 +229,126 @@ public sealed class VoiceServiceTests
         apps[0].GetSystem<RoomService>().Client.LeaveRoom();
         world.Run(0.3);
         Assert.False(output.IsAlive);
+    }
+}
+
+public sealed class VoiceInputTests
+{
+    [Fact]
+    public void The_input_list_follows_the_system_and_a_vanished_choice_falls_back_to_the_first()
+    {
+        var microphones = new HeadlessMicrophones { Present = { "Built-in", "Headset" } };
+        using var app = new App(
+            new AppOptions { Platform = new PlatformServices { Microphones = microphones } }
+        );
+        var voice = app.GetSystem<VoiceService>();
+        int changes = 0;
+        voice.InputDevicesChanged += () => changes++;
+        app.Step(0.02f);
+        Assert.Equal(["Built-in", "Headset"], voice.InputDevices);
+        Assert.Equal("Built-in", voice.ActiveInputDevice);
+        Assert.False(voice.SelectInputDevice("Webcam"));
+        Assert.True(voice.SelectInputDevice("Headset"));
+        Assert.Equal("Headset", voice.ActiveInputDevice);
+
+        microphones.Present.Remove("Headset");
+        app.Step(0.5f);
+        Assert.Equal(0, changes); // looked at once a second, not every frame
+        app.Step(0.6f);
+        Assert.Equal(1, changes);
+        Assert.Equal("Built-in", voice.ActiveInputDevice);
+        app.Step(1.1f);
+        Assert.Equal(1, changes);
+        microphones.Present.Add("Headset");
+        app.Step(1.1f);
+        Assert.Equal(2, changes);
+        Assert.Equal("Headset", voice.ActiveInputDevice); // the choice stands while the input is there
+    }
+
+    [Fact]
+    public void The_active_input_is_heard_in_the_room_only_while_joined_and_not_muted()
+    {
+        var world = new NetWorld();
+        var microphones = new HeadlessMicrophones { Present = { "Built-in", "Headset" } };
+        world.Microphones["a"] = microphones;
+        var apps = world.Room("a", "b");
+        var voices = apps.Select(a => a.GetSystem<VoiceService>()).ToArray();
+        Assert.Null(microphones.OpenName);
+        Assert.True(voices[0].SelectInputDevice("Headset"));
+        foreach (var v in voices)
+            Assert.True(v.Join());
+        world.Run(0.3);
+        Assert.Equal("Headset", microphones.OpenName);
+        var output = voices[1].ObjectOf(1)!.GetComponent<VoiceOutput>()!;
+
+        int Heard(double seconds)
+        {
+            var tone = new short[(int)(NetWorld.Frame * Rooms.Voice.VoiceFormat.SampleRate)];
+            var pulled = new short[Rooms.Voice.VoiceFormat.FrameSamples];
+            int heard = 0;
+            for (double t = 0; t < seconds; t += NetWorld.Frame)
+            {
+                for (int s = 0; s < tone.Length; s++)
+                    tone[s] = (short)(Math.Sin(s * 2 * Math.PI * 300 / 16000) * 8000);
+                microphones.Feed(tone);
+                world.Step();
+                if (output.Pull(pulled) && output.Energy > 0.05f)
+                    heard++;
+            }
+            return heard;
+        }
+
+        Assert.InRange(Heard(1), 30, 50);
+        voices[0].InputDeviceMuted = true;
+        Heard(0.5); // what was on its way drains
+        Assert.Equal(0, Heard(0.5));
+        voices[0].InputDeviceMuted = false;
+        Assert.InRange(Heard(1), 25, 50);
+        Assert.True(voices[0].Leave());
+        world.Run(0.1);
+        Assert.Null(microphones.OpenName);
+    }
+}
+
+public sealed class RemoteCallGateTests
+{
+    /// <summary>Holds others' calls until told it is ready.</summary>
+    public sealed class Gate : Component, IRemoteCallGate
+    {
+        public bool ready;
+        public bool HoldsRemoteCalls => !ready;
+    }
+
+    [Fact]
+    public void Others_calls_wait_in_order_while_the_object_holds_but_a_call_to_all_runs_on_the_sender_at_once()
+    {
+        var world = new NetWorld();
+        world.DecoratePlayer = p => p.AddComponent<Gate>();
+        var apps = world.Room("a", "b");
+        GameObject mine;
+        using (apps[0].Enter())
+            mine = apps[0]
+                .GetSystem<RoomService>()
+                .Instantiate("PhotonPrefabs/ONEPLAYER", default, Quaternion.Identity)!;
+        world.RunUntil(() => apps[1].GetSystem<RoomService>().Views.Any());
+        var copy = apps[1].GetSystem<RoomService>().Views.Single().GameObject;
+        var view = mine.GetComponent<NetworkView>()!;
+
+        view.Rpc("Outer", RpcTarget.All);
+        Assert.Equal(["Outer", "Inner"], mine.GetComponent<Pawn>()!.calls); // the sender's gate does not hold its own calls
+        view.Rpc("SetItemProperties", RpcTarget.Others, 1, "a");
+        view.Rpc("SetItemProperties", RpcTarget.Others, 2, "b");
+        world.Run(0.5);
+        Assert.Empty(copy.GetComponent<Pawn>()!.calls);
+        Assert.Equal(4, copy.GetComponent<NetworkView>()!.HeldCalls);
+
+        copy.GetComponent<Gate>()!.ready = true;
+        world.Step();
+        // Outer, then the Inner it sends from here at once, then a's Inner that waited behind it.
+        Assert.Equal(
+            ["Outer", "Inner", "Inner", "SetItemProperties 1 a from 1", "SetItemProperties 2 b from 1"],
+            copy.GetComponent<Pawn>()!.calls
+        );
+        Assert.Equal(0, copy.GetComponent<NetworkView>()!.HeldCalls);
     }
 }

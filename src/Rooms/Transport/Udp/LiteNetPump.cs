@@ -5,9 +5,10 @@ using LiteNetLib.Layers;
 namespace Mossline.Rooms.Transport.Udp;
 
 /// <summary>
-/// Runs a LiteNetLib manager in manual mode on a thread of its own, every millisecond: receives,
-/// resends and keepalives go on however long the owner's loop stalls (a scene load). Every call into
-/// LiteNetLib holds <see cref="Gate"/>; events wait in a queue for the owner's poll.
+/// Runs a LiteNetLib manager in manual mode on a thread of its own, a turn every millisecond
+/// (<see cref="TurnPace"/>): receives, resends and keepalives go on however long the owner's loop
+/// stalls (a scene load). Every call into LiteNetLib holds <see cref="Gate"/>; events wait in a queue
+/// for the owner's poll.
 /// </summary>
 sealed class LiteNetPump : IDisposable
 {
@@ -58,6 +59,7 @@ sealed class LiteNetPump : IDisposable
         double last = 0;
         while (running)
         {
+            long turnStart = Stopwatch.GetTimestamp();
             double now = watch.Elapsed.TotalMilliseconds;
             lock (Gate)
             {
@@ -76,7 +78,7 @@ sealed class LiteNetPump : IDisposable
                 Manager.ManualUpdate((float)(now - last));
             }
             last = now;
-            Thread.Sleep(1);
+            TurnPace.EndTurn(turnStart);
         }
     }
 

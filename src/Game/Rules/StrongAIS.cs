@@ -1,0 +1,23 @@
+using Mossline.Engine.Scenes;
+
+namespace Mossline.Game.Rules;
+
+/// <summary>The scene's registry of killer spawners, addressed by index as remote calls name them.</summary>
+public sealed partial class StrongAIS : Component
+{
+    public List<MaskmanSpawner> maskmanSpawners = new();
+
+    public static StrongAIS? instance
+    {
+        get => App.Current.GetInstance<StrongAIS>();
+        set => App.Current.SetInstance(value);
+    }
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+}
