@@ -22,8 +22,8 @@ sealed class ShaderLibrary(string folder) : IDisposable
         if (programs.TryGetValue(key, out var program))
             return program;
         string header = Version + string.Concat(switches.Select(s => $"#define {s}\n"));
-        string vertexSource = header + Read(vertex + ".vert");
-        string fragmentSource = header + Read(fragment + ".frag");
+        string vertexSource = header + Source(vertex + ".vert");
+        string fragmentSource = header + Source(fragment + ".frag");
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new ShaderException(
@@ -36,7 +36,8 @@ sealed class ShaderLibrary(string folder) : IDisposable
 
     const string Include = "#include \"";
 
-    string Read(string file, int depth = 0)
+    /// <summary>A shader file's text with its shared files taken in.</summary>
+    internal string Source(string file, int depth = 0)
     {
         string path = Path.Combine(Folder, file);
         if (!File.Exists(path))
@@ -51,7 +52,7 @@ sealed class ShaderLibrary(string folder) : IDisposable
             // Shared files are flat; one that includes itself would never end.
             if (depth > 0 || name.Contains('/') || name.Contains('\\'))
                 throw new ShaderException($"The shader file {path} includes {name}, which it may not.");
-            lines[i] = Read(name, depth + 1);
+            lines[i] = Source(name, depth + 1);
         }
         return string.Join('\n', lines);
     }
