@@ -2,7 +2,8 @@
 // film grain that changes every frame (it also hides banding in the dark). The effects the game
 // turns on take part here too: lens distortion bends where the picture is read from, chromatic
 // aberration splits red and blue apart towards the edges, motion blur smears along how each pixel
-// moved since the last frame, and depth of field fades to a blurred copy away from the focus.
+// moved since the last frame, and depth of field fades to a blurred copy away from the focus. They
+// are built in only with EFFECTS, so a picture without them costs what it did before.
 in vec2 uv;
 out vec4 fragment;
 
@@ -16,6 +17,7 @@ uniform float bloomStrength;
 uniform float vignetteStrength;
 uniform float grainStrength;
 
+#ifdef EFFECTS
 // Barrel (above 0) or pincushion (below 0) bend, and the zoom that keeps the edges filled.
 uniform float lensDistortion;
 uniform float lensZoom;
@@ -31,6 +33,7 @@ uniform float focusScale;
 uniform float focusDistance;
 uniform mat4 inverseViewProjection;
 uniform vec3 eye;
+#endif
 
 vec3 smoothedEdges(vec2 at)
 {
@@ -54,6 +57,7 @@ float grain()
     return fract((p.x + p.y) * p.z) - 0.5;
 }
 
+#ifdef EFFECTS
 vec2 bent(vec2 at)
 {
     vec2 fromCentre = at - 0.5;
@@ -82,9 +86,11 @@ vec3 focused(vec2 at, vec3 sharp)
     float confusion = focusScale * abs(distance - focusDistance) / max(distance, 0.01);
     return mix(sharp, texture(blurred, at).rgb, clamp(confusion, 0.0, 1.0));
 }
+#endif
 
 void main()
 {
+#ifdef EFFECTS
     vec2 at = bent(uv);
     if (at.x < 0.0 || at.x > 1.0 || at.y < 0.0 || at.y > 1.0)
     {
@@ -102,6 +108,10 @@ void main()
         colour = motionBlurred(at, colour);
     if (focusScale > 0.0)
         colour = focused(at, colour);
+#else
+    vec2 at = uv;
+    vec3 colour = smoothedEdges(at);
+#endif
     vec3 glow = texture(bloom, at).rgb * bloomStrength;
     colour *= colour;
     colour = sqrt(colour + glow * glow * (1.0 - colour));

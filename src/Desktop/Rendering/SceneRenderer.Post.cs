@@ -94,26 +94,47 @@ sealed unsafe partial class SceneRenderer
 
         Gl.BindFramebuffer(0);
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        var final = Quality.Fxaa
-            ? shaders.Get("fullscreen", "final", "FXAA")
-            : shaders.Get("fullscreen", "final");
+        float bend = 0,
+            split = 0;
+        if (Quality.LensEffects && profile is not null)
+        {
+            bend = profile.LensDistortionOn ? Math.Clamp(profile.LensDistortion, -1, 1) * LensBend : 0;
+            split = profile.ChromaticAberrationOn ? Math.Clamp(profile.ChromaticAberration, 0, 1) : 0;
+        }
+        int samples = MotionBlurSamples(profile);
+        bool effects = bend != 0 || split > 0 || samples > 1 || focus;
+        var final = (Quality.Fxaa, effects) switch
+        {
+            (true, true) => shaders.Get("fullscreen", "final", "FXAA", "EFFECTS"),
+            (true, false) => shaders.Get("fullscreen", "final", "FXAA"),
+            (false, true) => shaders.Get("fullscreen", "final", "EFFECTS"),
+            _ => shaders.Get("fullscreen", "final"),
+        };
         final.Use();
         final.SetSampler("source", 0);
         final.SetSampler("bloom", 1);
-        final.SetSampler("depth", 2);
-        final.SetSampler("blurred", 3);
         final.Set("texelSize", mainTexel);
         final.Set("grainSeed", frame * 0.137f % 1);
         final.Set("bloomStrength", Quality.Bloom ? 1f : 0f);
         final.Set("vignetteStrength", 1f);
         final.Set("grainStrength", 1f);
-        SetLens(final, profile);
-        SetMotionBlur(final, profile);
-        final.Set("focusScale", focus ? FocusScale(profile!, main.Height) : 0f);
-        final.Set("focusDistance", profile?.FocusDistance ?? 0);
-        Matrix4x4.Invert(lastViewProjection, out var inverse);
-        final.Set("inverseViewProjection", inverse);
-        final.Set("eye", lastView?.Eye ?? Vector3.Zero);
+        if (effects)
+        {
+            final.SetSampler("depth", 2);
+            final.SetSampler("blurred", 3);
+            final.Set("lensDistortion", bend);
+            // A barrel bend reads from beyond the edges; zoom in just enough that the sides stay filled.
+            final.Set("lensZoom", 1 / (1 + MathF.Max(bend, 0) * 0.25f));
+            final.Set("chromatic", split);
+            final.Set("motionSamples", samples);
+            final.Set("shutter", Math.Clamp(profile?.ShutterAngle ?? 0, 0, 360) / 360);
+            Matrix4x4.Invert(lastViewProjection, out var inverse);
+            final.Set("reprojection", inverse * previousViewProjection);
+            final.Set("focusScale", focus ? FocusScale(profile!, main.Height) : 0f);
+            final.Set("focusDistance", profile?.FocusDistance ?? 0);
+            final.Set("inverseViewProjection", inverse);
+            final.Set("eye", lastView?.Eye ?? Vector3.Zero);
+        }
         Gl.BindTexture(0, picture);
         Gl.BindTexture(1, bloomTexture);
         Gl.BindTexture(2, main.Depth);
@@ -126,29 +147,11 @@ sealed unsafe partial class SceneRenderer
         hasPrevious = true;
     }
 
-    void SetLens(ShaderProgram final, PostProcessProfile? profile)
-    {
-        bool lens = Quality.LensEffects && profile is not null;
-        float bend = lens && profile!.LensDistortionOn ? Math.Clamp(profile.LensDistortion, -1, 1) * 0.6f : 0;
-        final.Set("lensDistortion", bend);
-        // A barrel bend reads from beyond the edges; zoom in just enough that the sides stay filled.
-        final.Set("lensZoom", 1 / (1 + MathF.Max(bend, 0) * 0.25f));
-        float split =
-            lens && profile!.ChromaticAberrationOn ? Math.Clamp(profile.ChromaticAberration, 0, 1) : 0;
-        final.Set("chromatic", split);
-    }
+    /// <summary>How far a full lens distortion bends the picture's corners.</summary>
+    const float LensBend = 0.6f;
 
-    void SetMotionBlur(ShaderProgram final, PostProcessProfile? profile)
-    {
-        int samples = profile is { MotionBlurOn: true } && hasPrevious ? Quality.MotionBlurSamples : 0;
-        float shutter = Math.Clamp(profile?.ShutterAngle ?? 0, 0, 360) / 360;
-        if (shutter <= 0)
-            samples = 0;
-        final.Set("motionSamples", samples);
-        final.Set("shutter", shutter);
-        Matrix4x4.Invert(lastViewProjection, out var inverse);
-        final.Set("reprojection", inverse * previousViewProjection);
-    }
+    int MotionBlurSamples(PostProcessProfile? profile) =>
+        profile is { MotionBlurOn: true, ShutterAngle: > 0 } && hasPrevious ? Quality.MotionBlurSamples : 0;
 
     uint Reflect(RenderTarget main, ReflectionQuality quality)
     {

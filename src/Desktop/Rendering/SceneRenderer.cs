@@ -68,6 +68,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         shaders.Get("fullscreen", "combine");
         shaders.Get("fullscreen", "final");
         shaders.Get("fullscreen", "final", "FXAA");
+        shaders.Get("fullscreen", "final", "EFFECTS");
+        shaders.Get("fullscreen", "final", "FXAA", "EFFECTS");
         shaders.Get("fullscreen", "feed");
         shaders.Get("fullscreen", "reflect");
         shaders.Get("fullscreen", "outline");
