@@ -13,10 +13,22 @@ public sealed class EffectsGame : RunningGame
     {
         if (Missing is not null)
             return;
-        Effected = Look(2500);
+        // A loaded machine may take a while for the scene's first frames; wait for what is looked for,
+        // within a bound, rather than for a fixed time.
+        Effected = LookUntil(p => p.MeanBrightness() > 8 && CornerIsBlack(p));
         Xdotool("mousemove", "30", "700", "sleep", "0.2", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
-        Plain = Look();
+        Plain = LookUntil(p => !CornerIsBlack(p));
         Later = Look(400);
+    }
+
+    static bool CornerIsBlack(Picture p) => p.Crop(0, 0, 24, 24).MeanBrightness() < 2;
+
+    Picture LookUntil(Func<Picture, bool> condition)
+    {
+        var picture = Look();
+        for (int tries = 0; tries < 20 && !condition(picture); tries++)
+            picture = Look(1000);
+        return picture;
     }
 
     public Picture Effected { get; } = null!;

@@ -11,7 +11,8 @@ readonly record struct OutlineDraw(
     float Width,
     bool ThroughWalls,
     Vector3 Low,
-    Vector3 High
+    Vector3 High,
+    uint Layers
 );
 
 /// <summary>

@@ -65,7 +65,8 @@ sealed partial class SceneObjects
                     outline.Width,
                     outline.ShowThroughWalls,
                     bounds.Min,
-                    bounds.Max
+                    bounds.Max,
+                    1u << renderer.GameObject.Layer
                 )
             );
         }

@@ -241,9 +241,14 @@ sealed unsafe partial class SceneRenderer
     /// Draws the edges round what the game outlines: the outlined meshes into a mask (colour, width and
     /// depth), then one pass over the screen box they cover that lays the edges over the scene.
     /// </summary>
-    void DrawOutlines(RenderTarget main, Matrix4x4 viewProjection)
+    void DrawOutlines(RenderTarget main, Matrix4x4 viewProjection, uint viewLayers)
     {
         if (Effects is not { Outlines.Count: > 0 } effects)
+            return;
+        bool any = false;
+        foreach (var draw in effects.Outlines)
+            any |= (draw.Layers & viewLayers) != 0;
+        if (!any)
             return;
         var mask = Ensure(ref outlineMask, main.Width, main.Height, true, true);
         mask.Bind();
@@ -260,6 +265,9 @@ sealed unsafe partial class SceneRenderer
         var high = new Vector2(float.MinValue);
         foreach (var draw in effects.Outlines)
         {
+            // What the camera does not draw gets no edge either.
+            if ((draw.Layers & viewLayers) == 0)
+                continue;
             float width = Math.Clamp(draw.Width * pixelsPerWidth, 1, OutlineMaxWidth);
             widest = MathF.Max(widest, width);
             program.Set("model", draw.Model);

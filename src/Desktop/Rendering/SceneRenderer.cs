@@ -245,7 +245,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
             flashViewProjection,
             isFeed: false
         );
-        DrawOutlines(main, lastViewProjection);
+        DrawOutlines(main, lastViewProjection, view.Layers);
 
         Rlgl.DisableDepthTest();
         if (Quality.FinalPass)
