@@ -250,7 +250,11 @@ sealed unsafe partial class SceneRenderer
             any |= (draw.Layers & viewLayers) != 0;
         if (!any)
             return;
+        var before = outlineMask;
         var mask = Ensure(ref outlineMask, main.Width, main.Height, true, true);
+        // Taps between pixels must read one silhouette's colour and width, never a blend with nothing.
+        if (mask != before)
+            Gl.SetSampling(mask.Colour, Gl.Nearest, Gl.Nearest, Gl.ClampToEdge);
         mask.Bind();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
