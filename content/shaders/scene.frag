@@ -16,9 +16,8 @@ uniform vec3 flashPosition;
 uniform vec3 flashDirection;
 uniform float flashIntensity;
 uniform mat4 flashViewProjection;
-uniform vec3 fogColour;
-uniform float fogDensity;
-uniform float exposure;
+
+#include "tonemap.glsl"
 
 // Other players' torches (and the UV lamp): the same beam, without a shadow.
 const int MaxSpots = 3;
@@ -43,15 +42,6 @@ float pow32(float x)
 {
     x *= x; x *= x; x *= x; x *= x; x *= x;
     return x;
-}
-
-// Keeps the hue of bright colours: a red LED stays red instead of clipping to white.
-vec3 toneMap(vec3 colour, float peak)
-{
-    colour *= 1.4 * exposure;
-    vec3 hueKept = colour / max(peak * 0.8 * exposure, 1.0);
-    colour = mix(colour, hueKept, 0.9);
-    return colour * (2.51 * colour + 0.05) / (colour * (2.43 * colour + 0.59) + 0.14);
 }
 
 void main()
@@ -104,7 +94,7 @@ void main()
     vec3 colour = base * light + sheen;
 #endif
 
-    colour = mix(fogColour, colour, 1.0 / (1.0 + distance * distance * fogDensity));
+    colour = mix(fogColour, colour, fogKept(distance));
     float peak = max(colour.r, max(colour.g, colour.b));
     fragment = vec4(sqrt(toneMap(colour, peak)), clamp((peak - 0.5) * 0.16, 0.0, 1.0));
 #endif

@@ -13,7 +13,8 @@ public sealed record GameOptions(
     bool Bench = false,
     int? Quality = null,
     string? ContentFolder = null,
-    int? FrameRateCap = null
+    int? FrameRateCap = null,
+    string? Scene = null
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -58,6 +59,10 @@ public sealed record GameOptions(
         {
             Description = "Draw at most N frames a second, as a slow machine would.",
         };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Start in the scene of this name instead of the first one.",
+        };
         var root = new RootCommand("Mossline: a night shift at Mossline Data, for one to four players.")
         {
             name,
@@ -70,6 +75,7 @@ public sealed record GameOptions(
             quality,
             content,
             fps,
+            scene,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -84,7 +90,8 @@ public sealed record GameOptions(
                 result.GetValue(bench),
                 result.GetValue(quality),
                 result.GetValue(content),
-                result.GetValue(fps)
+                result.GetValue(fps),
+                result.GetValue(scene)
             );
             return 0;
         });

@@ -114,7 +114,9 @@ sealed class GameWindow : IDisposable
         Game.Play.NetworkTemplates.Use(app);
         app.Render.WindowAttached = true;
         // The first scene of the build list is what a player meets first.
-        if (app.Scenes.BuildList.Count > 0)
+        if (options.Scene is { } scene)
+            app.Scenes.Load(scene);
+        else if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
         try
         {
@@ -124,6 +126,7 @@ sealed class GameWindow : IDisposable
             worldCanvases = new WorldCanvases(interfacePainter);
             showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
             sceneObjects = new SceneObjects(showroom.Geometry, showroom.Ambient);
+            showroom.Renderer.Fonts = fonts;
         }
         catch (ShaderException e)
         {
@@ -200,9 +203,12 @@ sealed class GameWindow : IDisposable
     void CollectMoving()
     {
         moving.Clear();
-        moving.AddRange(sceneObjects!.Collect(app!));
+        var renderer = showroom!.Renderer;
+        uint viewLayers = showroom.View.Layers;
+        moving.AddRange(sceneObjects!.Collect(app!, viewLayers, renderer.FeedView?.Layers ?? viewLayers));
         moving.AddRange(worldCanvases!.Paint(app!.GetSystem<UiSystem>().DrawLayers));
-        showroom!.Renderer.Moving = moving;
+        renderer.Moving = moving;
+        renderer.Effects = sceneObjects.CollectEffects(app!, viewLayers);
     }
 
     /// <summary>Lets interface images show the live camera picture by its texture's name.</summary>

@@ -7,7 +7,7 @@ namespace Mossline.Desktop.Tests;
 /// The real game executable in its own virtual display, started once for the window tests and
 /// ended by process id. <see cref="Missing"/> says why the window tests cannot run here, if so.
 /// </summary>
-public sealed class RunningGame : IDisposable
+public class RunningGame : IDisposable
 {
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     const int FramesPerSecond = 6;
@@ -20,6 +20,10 @@ public sealed class RunningGame : IDisposable
     public string Display => display!.Name;
 
     public RunningGame()
+        : this("mossline-window-tests", "--fps", FramesPerSecond.ToString()) { }
+
+    /// <summary>Starts the game with its own data folder (under the temporary folder) and arguments.</summary>
+    protected RunningGame(string dataFolder, params string[] arguments)
     {
         foreach (var tool in new[] { "Xvfb", "xdotool", "import" })
             if (VirtualDisplay.FindOnPath(tool) is null)
@@ -29,8 +33,15 @@ public sealed class RunningGame : IDisposable
                 return;
             }
         display = VirtualDisplay.Start();
-        // A slow frame rate, so that several quick presses fall into one frame and must all count.
-        game = Start(display.Name, out var ready, output, "--fps", FramesPerSecond.ToString());
+        // The window tests run at a slow frame rate, so that several quick presses fall into one frame
+        // and must all count.
+        game = Start(
+            display.Name,
+            Path.Combine(Path.GetTempPath(), dataFolder),
+            out var ready,
+            output,
+            arguments
+        );
         if (!ready.Wait(StartTimeout))
             throw new InvalidOperationException(
                 "The game did not show a frame in time:\n" + string.Join('\n', output)
@@ -59,10 +70,9 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    static string DataFolder => Path.Combine(Path.GetTempPath(), "mossline-window-tests");
-
     static Process Start(
         string display,
+        string dataFolder,
         out ManualResetEventSlim ready,
         List<string> output,
         params string[] arguments
@@ -76,7 +86,7 @@ public sealed class RunningGame : IDisposable
         };
         start.ArgumentList.Add(Executable);
         start.ArgumentList.Add("--data");
-        start.ArgumentList.Add(DataFolder);
+        start.ArgumentList.Add(dataFolder);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
@@ -163,6 +173,7 @@ public sealed class RunningGame : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (game is not null)
         {
             if (!game.HasExited)

@@ -59,19 +59,38 @@ sealed class GeometryChunk(MaterialKind material, uint layers)
         Indices.Add(c);
     }
 
-    public void SumLight(IReadOnlyList<Lamp> lamps)
+    /// <summary>The camera layer mask the uploaded light was summed for.</summary>
+    public uint SummedFor = uint.MaxValue;
+
+    /// <summary>
+    /// Sums the light of the lamps that are on, that fall on this chunk's layers and that a camera
+    /// seeing <paramref name="viewLayers"/> sees.
+    /// </summary>
+    public void SumLight(IReadOnlyList<Lamp> lamps, uint viewLayers = uint.MaxValue)
     {
         if (Light.Length != Ambient.Length)
             Light = new Vector3[Ambient.Length];
         Ambient.CopyTo(Light, 0);
+        SummedFor = viewLayers;
         foreach (var (lamp, shares) in LampShares)
         {
             float level = lamps[lamp].Level;
-            if (level <= 0)
+            if (level <= 0 || !lamps[lamp].Shines(viewLayers, Layers))
                 continue;
             var colour = lamps[lamp].Colour * level;
             for (int i = 0; i < shares.Length; i++)
                 Light[i] += colour * shares[i];
         }
+    }
+
+    /// <summary>Whether a camera seeing <paramref name="viewLayers"/> gets other lamp light here than the uploaded sum.</summary>
+    public bool NeedsSumFor(IReadOnlyList<Lamp> lamps, uint viewLayers)
+    {
+        if (viewLayers == SummedFor)
+            return false;
+        foreach (int lamp in LampShares.Keys)
+            if (lamps[lamp].Shines(viewLayers, Layers) != lamps[lamp].Shines(SummedFor, Layers))
+                return true;
+        return false;
     }
 }

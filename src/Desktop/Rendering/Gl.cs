@@ -20,6 +20,7 @@ static unsafe class Gl
     public const int MagFilter = 0x2800;
     public const int WrapS = 0x2802;
     public const int WrapT = 0x2803;
+    public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
     public const int LinearMipmapNearest = 0x2701;
     public const int ClampToEdge = 0x812F;

@@ -19,4 +19,14 @@ sealed class Lamp
 
     /// <summary>0 is off, 1 fully on; flicker and dimming change only this.</summary>
     public float Level = 1;
+
+    /// <summary>The camera layer of the lamp itself: a camera whose mask leaves it out gets none of its light.</summary>
+    public uint Layers = uint.MaxValue;
+
+    /// <summary>The layers of the surfaces the lamp lights.</summary>
+    public uint FallsOn = uint.MaxValue;
+
+    /// <summary>Whether a camera seeing <paramref name="viewLayers"/> sees this lamp light a surface of <paramref name="surfaceLayers"/>.</summary>
+    public bool Shines(uint viewLayers, uint surfaceLayers) =>
+        (Layers & viewLayers) != 0 && (FallsOn & surfaceLayers) != 0;
 }

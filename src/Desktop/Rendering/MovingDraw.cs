@@ -4,7 +4,9 @@ namespace Mossline.Desktop.Rendering;
 
 /// <summary>
 /// One moving object to draw this frame: its mesh, where it is, its colour and the light round it;
-/// a texture of its own (a painted screen) replaces the material's when set.
+/// a texture of its own (a painted screen) replaces the material's when set. <see cref="FeedLight"/> is
+/// the light round it as the camera feed sees it, which differs when that camera's layer mask hides
+/// some lamps.
 /// </summary>
 readonly record struct MovingDraw(
     MovingMesh Mesh,
@@ -15,5 +17,6 @@ readonly record struct MovingDraw(
     bool Glows,
     uint Layers,
     Vector3 Centre,
-    uint Texture = 0
+    uint Texture = 0,
+    Vector3 FeedLight = default
 );

@@ -10,14 +10,22 @@ namespace Mossline.Desktop.Rendering;
 /// objects are lit by one colour summed from the baked lamps and the scene's lights near them,
 /// without shadows, so that they sit in the same light as the room.
 /// </summary>
-sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposable
+sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposable
 {
     const float LightScale = 0.3f;
 
     readonly Dictionary<Mesh, MovingMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<MovingDraw> draws = new();
 
-    public IReadOnlyList<MovingDraw> Collect(App app)
+    /// <summary>
+    /// The moving objects to draw, lit as the main camera (<paramref name="viewLayers"/>) sees them, and
+    /// as the feed camera does when its layer mask differs.
+    /// </summary>
+    public IReadOnlyList<MovingDraw> Collect(
+        App app,
+        uint viewLayers = uint.MaxValue,
+        uint feedLayers = uint.MaxValue
+    )
     {
         draws.Clear();
         var world = app.Render;
@@ -31,11 +39,7 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
                 continue;
             if (mesh.Indices.Length == 0)
                 continue;
-            if (!uploaded.TryGetValue(mesh, out var gpu))
-            {
-                gpu = new MovingMesh(mesh);
-                uploaded[mesh] = gpu;
-            }
+            var gpu = Uploaded(mesh);
             var model = renderer.Transform.LocalToWorld;
             var centre = model.Translation;
             var material = renderer.SharedMaterial;
@@ -46,16 +50,19 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
                 ? new Vector3(emission.R, emission.G, emission.B)
                     + new Vector3(colour.R, colour.G, colour.B) * (material?.Unlit == true ? 1 : 0)
                 : new Vector3(colour.R, colour.G, colour.B);
+            int layer = renderer.GameObject.Layer;
+            var light = LightAt(centre, layer, world, viewLayers);
             draws.Add(
                 new MovingDraw(
                     gpu,
                     model,
                     KindOf(material, glows),
                     tint,
-                    LightAt(centre, renderer.GameObject.Layer, world),
+                    light,
                     glows,
-                    1u << renderer.GameObject.Layer,
-                    centre
+                    1u << layer,
+                    centre,
+                    FeedLight: feedLayers == viewLayers ? light : LightAt(centre, layer, world, feedLayers)
                 )
             );
         }
@@ -73,14 +80,35 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
             : MaterialKind.Plastic;
     }
 
-    Vector3 LightAt(Vector3 point, int layer, RenderWorld world)
+    MovingMesh Uploaded(Mesh mesh)
+    {
+        if (!uploaded.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new MovingMesh(mesh);
+            uploaded[mesh] = gpu;
+        }
+        return gpu;
+    }
+
+    /// <summary>
+    /// The light round a point on an object of <paramref name="layer"/>: lamps and lights that fall on that
+    /// layer and that a camera seeing <paramref name="viewLayers"/> sees.
+    /// </summary>
+    public Vector3 LightAt(Vector3 point, int layer, RenderWorld world, uint viewLayers = uint.MaxValue)
     {
         var sum = ambient;
+        uint objectLayer = 1u << layer;
         foreach (var lamp in geometry.Lamps)
-            sum += lamp.Colour * lamp.Level * Falloff(point, lamp.Position, lamp.Range);
+            if (lamp.Shines(viewLayers, objectLayer))
+                sum += lamp.Colour * lamp.Level * Falloff(point, lamp.Position, lamp.Range);
         foreach (var light in world.Lights)
         {
-            if (!light.IsActiveAndEnabled || light.Type == LightType.Directional || !light.Lights(layer))
+            if (
+                !light.IsActiveAndEnabled
+                || light.Type == LightType.Directional
+                || !light.Lights(layer)
+                || (viewLayers & (1u << light.GameObject.Layer)) == 0
+            )
                 continue;
             var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             sum += colour * Falloff(point, light.Transform.Position, light.Range);

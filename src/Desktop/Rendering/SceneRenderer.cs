@@ -68,7 +68,14 @@ sealed unsafe partial class SceneRenderer : IDisposable
         shaders.Get("fullscreen", "combine");
         shaders.Get("fullscreen", "final");
         shaders.Get("fullscreen", "final", "FXAA");
+        shaders.Get("fullscreen", "final", "EFFECTS");
+        shaders.Get("fullscreen", "final", "FXAA", "EFFECTS");
         shaders.Get("fullscreen", "feed");
+        shaders.Get("fullscreen", "reflect");
+        shaders.Get("fullscreen", "outline");
+        shaders.Get("scene", "outline-mask");
+        shaders.Get("sprite", "sprite");
+        shaders.Get("sprite", "sprite", "GLYPHS");
         foreach (var chunk in geometry.Chunks)
         {
             Upload(chunk, withLight: true);
@@ -150,9 +157,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         {
             if (!chunk.LampShares.Keys.Any(changedLamps.Contains))
                 continue;
-            chunk.SumLight(geometry.Lamps);
-            fixed (Vector3* light = chunk.Light)
-                Rlgl.UpdateVertexBuffer(chunk.LightBuffer, light, chunk.Light.Length * 12, 0);
+            Resum(chunk, chunk.SummedFor);
         }
         changedLamps.Clear();
         volume.Sum();
@@ -240,6 +245,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
             flashViewProjection,
             isFeed: false
         );
+        DrawOutlines(main, lastViewProjection, view.Layers);
 
         Rlgl.DisableDepthTest();
         if (Quality.FinalPass)
@@ -333,6 +339,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         }
         visible.Sort((a, b) => DrawOrder(a, view.Eye).CompareTo(DrawOrder(b, view.Eye)));
 
+        float exposure = Exposure;
         bool flash = !isFeed && view.FlashIntensity > 0;
         var lit = isFeed ? shaders.Get("scene", "scene") : Programs(Quality);
         var emissive = shaders.Get("scene", "scene", "EMISSIVE");
@@ -354,12 +361,14 @@ sealed unsafe partial class SceneRenderer : IDisposable
             SetSpots(program, isFeed ? null : view);
             program.Set("fogColour", FogColour);
             program.Set("fogDensity", fogDensity);
-            program.Set("exposure", 1f);
+            program.Set("exposure", exposure);
             foreach (var chunk in visible)
             {
                 if (chunk.Material.IsEmissive() != glowing)
                     continue;
                 Gl.BindTexture(0, textures[(int)chunk.Material]);
+                if (chunk.NeedsSumFor(geometry.Lamps, view.Layers))
+                    Resum(chunk, view.Layers);
                 if (chunk.GlowsWithLamp >= 0)
                     program.Set(
                         "objectTint",
@@ -374,11 +383,23 @@ sealed unsafe partial class SceneRenderer : IDisposable
                 if (chunk.GlowsWithLamp >= 0)
                     program.Set("objectTint", Vector3.One);
             }
-            DrawMoving(program, view, glowing, farSquared);
+            DrawMoving(program, view, glowing, farSquared, isFeed);
         }
+        DrawSprites(view, viewProjection, fogDensity, exposure, isFeed);
     }
 
-    void DrawMoving(ShaderProgram program, RenderView view, bool glowing, float farSquared)
+    /// <summary>The game's exposure in stops, as a factor on the light.</summary>
+    float Exposure => Effects?.Profile is { ExposureOn: true } p ? MathF.Pow(2, p.Exposure) : 1;
+
+    /// <summary>Sums a chunk's lamps for a camera whose layer mask leaves other lamps out, and uploads it.</summary>
+    void Resum(GeometryChunk chunk, uint viewLayers)
+    {
+        chunk.SumLight(geometry.Lamps, viewLayers);
+        fixed (Vector3* light = chunk.Light)
+            Rlgl.UpdateVertexBuffer(chunk.LightBuffer, light, chunk.Light.Length * 12, 0);
+    }
+
+    void DrawMoving(ShaderProgram program, RenderView view, bool glowing, float farSquared, bool isFeed)
     {
         bool any = false;
         foreach (var draw in Moving)
@@ -391,7 +412,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
             Matrix4x4.Invert(draw.Model, out var inverse);
             program.Set("model", draw.Model);
             program.Set("normalMatrix", Matrix4x4.Transpose(inverse));
-            program.Set("objectLight", draw.Light);
+            program.Set("objectLight", isFeed ? draw.FeedLight : draw.Light);
             Gl.BindTexture(0, draw.Texture != 0 ? draw.Texture : textures[(int)draw.Material]);
             program.Set("objectTint", draw.Tint);
             Rlgl.EnableVertexArray(draw.Mesh.VertexArray);
@@ -462,6 +483,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         foreach (var target in new[] { scene, shadow, feed, feedLook, bloomA, bloomB, wideA, wideB })
             target?.Dispose();
+        DisposePost();
+        DisposeEffects();
         Gl.DeleteTexture(volumeTexture);
         foreach (var chunk in geometry.Chunks.Concat(geometry.ShadowProxies))
             if (chunk.VertexArray != 0)

@@ -11,6 +11,9 @@ sealed unsafe class ShaderProgram(Shader shader, string name) : IDisposable
     public string Name { get; } = name;
     public uint Id => shader.Id;
 
+    /// <summary>The program as the window library knows it, for drawing through its batch.</summary>
+    public Shader Shader => shader;
+
     public void Use() => Rlgl.EnableShader(shader.Id);
 
     int Location(string uniform)
@@ -34,6 +37,9 @@ sealed unsafe class ShaderProgram(Shader shader, string name) : IDisposable
 
     public void Set(string uniform, int value) =>
         Rlgl.SetUniform(Location(uniform), &value, (int)ShaderUniformDataType.Int, 1);
+
+    public void Set(string uniform, Vector4 value) =>
+        Rlgl.SetUniform(Location(uniform), &value, (int)ShaderUniformDataType.Vec4, 1);
 
     public void Set(string uniform, ReadOnlySpan<Vector3> values)
     {

@@ -20,8 +20,11 @@ sealed class DrawListPainter(FontAtlases fonts)
     public void Register(string name, Texture2D texture, bool bottomUp = false) =>
         textures[name] = (texture, bottomUp);
 
-    /// <summary>From a layer's units (y up) to pixels of the target (y down): x' = (x - left) * scale, y' = (top - y) * scale.</summary>
-    public readonly record struct Mapping(float Left, float Top, float Scale)
+    /// <summary>
+    /// From a layer's units (y up) to pixels of the target (y down): x' = (x - left) * scale,
+    /// y' = (top - y) * scale, in a target <paramref name="TargetHeight"/> pixels high.
+    /// </summary>
+    public readonly record struct Mapping(float Left, float Top, float Scale, int TargetHeight)
     {
         public Rectangle Area(Vector2 min, Vector2 size) =>
             new((min.X - Left) * Scale, (Top - min.Y - size.Y) * Scale, size.X * Scale, size.Y * Scale);
@@ -31,7 +34,7 @@ sealed class DrawListPainter(FontAtlases fonts)
 
     public void Paint(IReadOnlyList<UiDrawLayer> layers, int width, int height)
     {
-        var window = new Mapping(0, height, 1);
+        var window = new Mapping(0, height, 1, height);
         foreach (var layer in layers)
         {
             if (!layer.IsOverlay)
@@ -42,6 +45,7 @@ sealed class DrawListPainter(FontAtlases fonts)
 
     public void PaintLayer(UiDrawLayer layer, Mapping mapping)
     {
+        painter.TargetHeight = mapping.TargetHeight;
         foreach (var item in layer.Items)
             Paint(item, mapping);
     }

@@ -15,6 +15,13 @@ sealed class UiPainter(FontAtlases fonts)
 
     public FontAtlases Fonts { get; } = fonts;
 
+    /// <summary>
+    /// The height in pixels of what is painted into (the window, or a world canvas's texture); 0 for the
+    /// window. Clip boxes are given from the top and must be turned into the framebuffer's rows, which
+    /// count from the bottom of that target and not of the window.
+    /// </summary>
+    public int TargetHeight { get; set; }
+
     public void Panel(Rectangle area, float radius, Color colour)
     {
         if (radius <= 0)
@@ -84,18 +91,31 @@ sealed class UiPainter(FontAtlases fonts)
         if (clips.TryPeek(out var outer))
             Apply(outer);
         else
-            Raylib.EndScissorMode();
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
     }
 
-    static void Apply(Rectangle area)
+    void Apply(Rectangle area)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode(
-            (int)area.X,
-            (int)area.Y,
-            (int)MathF.Max(0, area.Width),
-            (int)MathF.Max(0, area.Height)
+        Rlgl.EnableScissorTest();
+        var (x, y, width, height) = ScissorBox(
+            area,
+            TargetHeight > 0 ? TargetHeight : Raylib.GetRenderHeight()
         );
+        Rlgl.Scissor(x, y, width, height);
+    }
+
+    /// <summary>A clip area in pixels from the top left as the framebuffer's box from the bottom left.</summary>
+    public static (int X, int Y, int Width, int Height) ScissorBox(Rectangle area, int targetHeight)
+    {
+        int left = (int)MathF.Floor(area.X);
+        int top = (int)MathF.Floor(area.Y);
+        int right = (int)MathF.Ceiling(area.X + MathF.Max(0, area.Width));
+        int bottom = (int)MathF.Ceiling(area.Y + MathF.Max(0, area.Height));
+        return (left, targetHeight - bottom, right - left, bottom - top);
     }
 
     static Rectangle Intersect(Rectangle a, Rectangle b)

@@ -39,7 +39,7 @@ sealed class WorldCanvases(DrawListPainter painter) : IDisposable
             var target = Target(canvas, width, height);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
-            painter.PaintLayer(layer, new DrawListPainter.Mapping(rect.X, rect.YMax, scale));
+            painter.PaintLayer(layer, new DrawListPainter.Mapping(rect.X, rect.YMax, scale, height));
             Raylib.EndTextureMode();
             Gl.GenerateMipmap(target.Texture.Id);
             Gl.SetSampling(target.Texture.Id, Gl.LinearMipmapNearest, Gl.Linear, Gl.ClampToEdge);
