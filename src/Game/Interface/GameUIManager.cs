@@ -83,7 +83,7 @@ public sealed partial class GameUIManager : Component, IHudCanvas
     [NotCopied]
     RoutineHandle startChecking;
 
-    PlayerInputManager? Input => PlayerInputManager.instance;
+    PlayerInputManager? Input => App.GetInstance<PlayerInputManager>();
 
     protected override void Awake()
     {
