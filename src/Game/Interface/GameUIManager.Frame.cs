@@ -51,6 +51,9 @@ public sealed partial class GameUIManager
             SetInteractable(generalInteractObject, false);
             SetInteractable(mouseInteractObject, false);
         }
+        if (input is { continueButtonPressed: true })
+            ContinueKey();
+        PlaceVoices();
         if (playerHolding && thirdPersonController is not null)
             thirdPersonController.Position = playerSpawnedRandomPosition;
         SetModeFlags();
@@ -85,6 +88,60 @@ public sealed partial class GameUIManager
         HandsRule();
         StationRule();
         UIstatus();
+    }
+
+    /// <summary>Buttons the waiting screen registered, which the continue key presses on the room's master.</summary>
+    [NotCopied]
+    public List<IContinueKeyButton> spacekeyMasterButtons = new();
+
+    void ContinueKey()
+    {
+        var client = App.GetSystem<Engine.Net.RoomService>().Client;
+        bool master = client.Room is null || client.IsMasterClient;
+        foreach (var button in spacekeyMasterButtons)
+        {
+            if (
+                button is not { enabled: true }
+                || !button.continueByMasterIfThoseObjectsActivated.TrueForAll(o => o is { ActiveSelf: true })
+            )
+                continue;
+            if (button.spaceHasApopup is { } popUp)
+            {
+                popUp.SetActive(true);
+                button.spaceHasApopup = null;
+            }
+            else if (master)
+                button.ContinueButton?.onClick.Fire();
+        }
+    }
+
+    /// <summary>The number of voices when they were last placed; -1 before the first.</summary>
+    public int recentCount = -1;
+
+    /// <summary>
+    /// Hangs each voice on the name tag of the player it belongs to, so it sounds from there. It runs only
+    /// when the number of voices changes; a voice whose player is not there yet waits for the next change.
+    /// </summary>
+    void PlaceVoices()
+    {
+        if (
+            pvDestroyers is not { } hub
+            || hub.availableVoiceChats.Count == 0
+            || hub.availableVoiceChats.Count == recentCount
+        )
+            return;
+        foreach (var (nickname, tag) in hub.PlayerNameTags)
+        foreach (var voice in hub.availableVoiceChats)
+            if (voice is { spawnedVoiceTransform: { } at } && voice.displayName == nickname)
+            {
+                at.SetParent(tag);
+                at.Position = System.Numerics.Vector3.Zero;
+                at.LocalPosition = System.Numerics.Vector3.Zero;
+                at.LocalRotation = System.Numerics.Quaternion.Identity;
+                at.LocalScale = System.Numerics.Vector3.Zero;
+                voice.done = true;
+            }
+        recentCount = hub.availableVoiceChats.Count;
     }
 
     void SetModeFlags()

@@ -52,4 +52,10 @@ public interface IMatchHub
 
     /// <summary>Whether this client owns the hub's networked object.</summary>
     bool IsMine { get; }
+
+    /// <summary>The voices of the other players, as voice chat adds them.</summary>
+    IReadOnlyList<IVoiceEntry> availableVoiceChats { get; }
+
+    /// <summary>Every player of the match that exists and has an owner: its nickname and its name tag.</summary>
+    IEnumerable<(string Nickname, Transform NameTag)> PlayerNameTags { get; }
 }

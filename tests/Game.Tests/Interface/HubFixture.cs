@@ -39,6 +39,11 @@ sealed class HubFixture
             sent.Add($"data {playerName} {level}");
 
         public bool IsMine => true;
+
+        public List<IVoiceEntry> voices = new();
+        public IReadOnlyList<IVoiceEntry> availableVoiceChats => voices;
+        public List<(string Nickname, Transform NameTag)> tags = new();
+        public IEnumerable<(string Nickname, Transform NameTag)> PlayerNameTags => tags;
     }
 
     public sealed class Bag : Component, IInventoryWindow

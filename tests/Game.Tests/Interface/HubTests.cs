@@ -287,4 +287,96 @@ public class HubTests
         Assert.Equal(0.8f, prefs.GetFloat("sfx_sound"));
         Assert.Equal(0.8f, SaveLoadFile.Load(null, f.App)!.sfx_sound);
     }
+
+    sealed class MasterButton : Component, IContinueKeyButton
+    {
+        public bool enabled => Enabled;
+        public GameObject? spaceHasApopup { get; set; }
+        public List<GameObject> continueByMasterIfThoseObjectsActivated { get; } = new();
+        public Button? ContinueButton => GetComponent<Button>();
+    }
+
+    [Fact]
+    public void The_continue_key_opens_a_buttons_pop_up_first_then_presses_it_and_skips_buttons_whose_objects_are_off()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        MasterButton Make(string name, out List<int> clicks)
+        {
+            var go = new GameObject(f.App, name);
+            var button = go.AddComponent<Button>();
+            var list = new List<int>();
+            button.onClick.AddListener(() => list.Add(1));
+            clicks = list;
+            var master = go.AddComponent<MasterButton>();
+            f.Ui.spacekeyMasterButtons.Add(master);
+            return master;
+        }
+        var start = Make("Start", out var started);
+        start.spaceHasApopup = new GameObject(f.App, "Are you sure");
+        start.spaceHasApopup.SetActive(false);
+        var popUp = start.spaceHasApopup;
+        var locked = Make("Locked", out var lockedClicks);
+        var off = new GameObject(f.App, "Everyone ready");
+        off.SetActive(false);
+        locked.continueByMasterIfThoseObjectsActivated.Add(off);
+        var press = () =>
+        {
+            f.Input.continueButtonPressed = true;
+            apps.Step();
+        };
+
+        press();
+        Assert.True(popUp.ActiveSelf);
+        Assert.Empty(started);
+        press();
+        Assert.Single(started);
+        Assert.Empty(lockedClicks);
+        off.SetActive(true);
+        press();
+        Assert.Single(lockedClicks);
+    }
+
+    sealed class VoiceEntry : IVoiceEntry
+    {
+        public string displayName { get; init; } = "";
+        public Transform? spawnedVoiceTransform { get; init; }
+        public bool done { get; set; }
+    }
+
+    [Fact]
+    public void Voices_hang_on_their_players_name_tags_when_their_number_changes_and_late_players_wait_for_the_next_change()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        VoiceEntry Voice(string name) =>
+            new()
+            {
+                displayName = name,
+                spawnedVoiceTransform = new GameObject(f.App, "PARTICIPANT " + name).Transform,
+            };
+        var tag = new GameObject(f.App, "Bo's tag").Transform;
+        tag.Position = new System.Numerics.Vector3(4, 1, 2);
+        f.Hub.tags.Add(("Bo", tag));
+        var bo = Voice("Bo");
+        var cy = Voice("Cy");
+        f.Hub.voices.AddRange([bo, cy]);
+
+        apps.Step();
+        Assert.Same(tag, bo.spawnedVoiceTransform!.Parent);
+        Assert.Equal(tag.Position, bo.spawnedVoiceTransform.Position);
+        Assert.Equal(System.Numerics.Vector3.Zero, bo.spawnedVoiceTransform.LocalScale);
+        Assert.True(bo.done);
+        Assert.False(cy.done);
+
+        var cyTag = new GameObject(f.App, "Cy's tag").Transform;
+        f.Hub.tags.Add(("Cy", cyTag));
+        apps.Step();
+        Assert.False(cy.done, "nothing changed in the number of voices");
+        f.Hub.voices.Add(Voice("Di"));
+        apps.Step();
+        Assert.Same(cyTag, cy.spawnedVoiceTransform!.Parent);
+    }
 }
