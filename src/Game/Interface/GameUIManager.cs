@@ -106,6 +106,7 @@ public sealed partial class GameUIManager : Component, IHudCanvas
         SetInteractable(generalInteractObject, false);
         SetInteractable(mouseInteractObject, false);
         CollectAudio();
+        CollectCustomizationMarks();
         ShowLoadingPicture();
         resumeGame();
         uimode = App.Prefs.GetString(StoredKeys.UiMode, ModeMenu);
@@ -189,6 +190,23 @@ public sealed partial class GameUIManager : Component, IHudCanvas
                     codes.Add(inventory.InventoryName + "Slot" + Numbers.Show(i));
         foreach (var inventory in invs)
             inventory?.allslotCodes = new List<string>(codes);
+    }
+
+    /// <summary>The character's looks: the parent of every look, and the marks named "ON" found under it.</summary>
+    public GameObject? charachterCustomizationParent;
+
+    [NotCopied]
+    public List<GameObject> charachterCustomizationOns = new();
+
+    void CollectCustomizationMarks()
+    {
+        if (charachterCustomizationParent is null)
+            return;
+        foreach (
+            var t in charachterCustomizationParent.GetComponentsInChildren<Transform>(includeInactive: true)
+        )
+            if (t.GameObject.Name == "ON")
+                charachterCustomizationOns.Add(t.GameObject);
     }
 
     void ShowLoadingPicture()

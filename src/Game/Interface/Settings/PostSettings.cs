@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Mossline.Engine.Graphics;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
@@ -11,7 +12,7 @@ namespace Mossline.Game.Interface;
 public sealed class PostSettings : Component
 {
     /// <summary>Reflection presets from the lowest; a stored value picks the one after it.</summary>
-    static readonly ReflectionQuality[] Presets =
+    static readonly ImmutableArray<ReflectionQuality> Presets =
     [
         ReflectionQuality.Off,
         ReflectionQuality.Low,
