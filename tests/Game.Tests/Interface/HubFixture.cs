@@ -77,14 +77,15 @@ sealed class HubFixture
     public required InputField Chat { get; init; }
 
     /// <summary>Starts the hub in <paramref name="mode"/>; with a match hub unless <paramref name="alone"/>.</summary>
-    public static HubFixture Start(TestApps apps, string mode = GameUIManager.ModeGame, bool alone = false)
+    public static HubFixture Start(TestApps apps, string? mode = GameUIManager.ModeGame, bool alone = false)
     {
         var app = apps.Start(
             new AppOptions { Scenes = ShippedContent.Scenes(), StepOrder = GameStepOrder.Create() },
             withDataFolder: true
         );
         app.Prefs.SetString(StoredKeys.Language, Languages.English);
-        app.Prefs.SetString(StoredKeys.UiMode, mode);
+        if (mode is not null)
+            app.Prefs.SetString(StoredKeys.UiMode, mode);
         app.Scenes.Load(0);
         apps.Step(2);
         using var scope = app.Enter();

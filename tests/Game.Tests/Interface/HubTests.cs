@@ -379,4 +379,23 @@ public class HubTests
         apps.Step();
         Assert.Same(cyTag, cy.spawnedVoiceTransform!.Parent);
     }
+
+    [Fact]
+    public void A_scene_without_a_stored_mode_runs_the_menu_and_quitting_leaves_the_mode_at_the_menu()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps, mode: null);
+        using (f.App.Enter())
+            f.Ui.menuscreen = new GameObject(f.App, "Menu");
+        apps.Step();
+        Assert.Equal(GameUIManager.ModeMenu, f.Ui.uimode);
+        Assert.True(f.Ui.menuscreen!.ActiveSelf && f.Ui.isMenuSystemEnabled && !f.Ui.isGameSystemEnabledSetAtOnlyStart);
+
+        f.App.Prefs.SetString(StoredKeys.UiMode, GameUIManager.ModeGame);
+        var logged = new List<string>();
+        f.App.Log.Written += e => logged.Add(e.Message);
+        f.App.Quit();
+        Assert.Contains(GameUIManager.ApplicationQuitLog, logged);
+        Assert.Equal(GameUIManager.ModeMenu, f.App.Prefs.GetString(StoredKeys.UiMode));
+    }
 }
