@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Mossline.Desktop.Input;
 
 /// <summary>
-/// Hands the pointer, wheel, typed text and editing keys to the interface. Held editing keys repeat
+/// Tells the interface the window's size, focus and pointer capture, and repeats held editing keys
 /// (the library's key repeat), so holding Backspace keeps deleting.
 /// </summary>
 static class UiInputFeed
@@ -36,26 +36,13 @@ static class UiInputFeed
         var input = ui.Input;
         input.Captured = frame.Captured;
         input.Present = frame.Focused;
-        input.MoveTo(new Vector2(frame.Pointer.X, windowHeight - frame.Pointer.Y));
-        foreach (var button in frame.ButtonsPressed)
-            input.Press(ToPointer(button));
-        foreach (var button in frame.ButtonsReleased)
-            input.Release(ToPointer(button));
-        if (frame.Wheel != 0)
-            input.Scroll(new Vector2(0, frame.Wheel));
-        foreach (int codePoint in frame.Typed)
-            if (codePoint >= ' ')
-                input.Type(char.ConvertFromUtf32(codePoint));
-
+        // Presses, the wheel, typed text and editing keys reach the interface through the engine's
+        // input, which passes on what the window reports to it; fed here too, each would arrive twice.
+        // Only a held key's repeats are the window's own to tell.
         var modifiers = Modifiers(frame);
         foreach (var (window, key) in EditingKeys)
-        {
-            int presses = frame.PressCount(window);
-            if (presses == 0 && Raylib.IsKeyPressedRepeat(window))
-                presses = 1;
-            for (int i = 0; i < presses; i++)
+            if (frame.PressCount(window) == 0 && Raylib.IsKeyPressedRepeat(window))
                 input.PressKey(key, modifiers);
-        }
     }
 
     static KeyModifiers Modifiers(InputFrame frame)
@@ -70,12 +57,4 @@ static class UiInputFeed
             modifiers |= KeyModifiers.Alt;
         return modifiers;
     }
-
-    static PointerButton ToPointer(MouseButton button) =>
-        button switch
-        {
-            MouseButton.Right => PointerButton.Right,
-            MouseButton.Middle => PointerButton.Middle,
-            _ => PointerButton.Left,
-        };
 }

@@ -15,6 +15,7 @@ public sealed record BuildSettings
     public const string AppIdVariable = "MOSSLINE_STOREFRONT_APP_ID";
     public const string KeyVariable = "MOSSLINE_STOREFRONT_KEY";
     public const string DeveloperCodeStatVariable = "MOSSLINE_DEVELOPER_CODE_STAT";
+    public const string DeveloperChatCodeVariable = "MOSSLINE_DEVELOPER_CHAT_CODE";
 
     /// <summary>The web service's base address, such as "https://host"; empty means no service to ask.</summary>
     public string StorefrontAddress { get; init; } = "";
@@ -26,6 +27,12 @@ public sealed record BuildSettings
 
     /// <summary>The remote stat whose display name holds the code that opens the developer panels.</summary>
     public string DeveloperCodeStat { get; init; } = "DebuggerPassowrd4digit";
+
+    /// <summary>
+    /// The chat text (a slash and four digits) that switches developer mode on for the player who types
+    /// it; empty means chat never does.
+    /// </summary>
+    public string DeveloperChatCode { get; init; } = "/7361";
 
     /// <summary>The file shipped next to the game's binaries.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "settings", FileName);
@@ -77,6 +84,8 @@ public sealed record BuildSettings
             result = result with { StorefrontKey = key };
         if (environment(DeveloperCodeStatVariable) is { } stat)
             result = result with { DeveloperCodeStat = stat };
+        if (environment(DeveloperChatCodeVariable) is { } chatCode)
+            result = result with { DeveloperChatCode = chatCode };
         return result;
     }
 

@@ -48,5 +48,5 @@ public sealed partial class GameUIManager
     internal IJumpScareHub? JumpScareHub =>
         GameObject.GetComponentInParent<IJumpScareHub>(includeInactive: true);
 
-    internal void ShowHud(bool on) => GameObject.GetComponent<IHudCanvas>()?.IsCanvasON(on);
+    internal void ShowHud(bool on) => IsCanvasON(on);
 }

@@ -10,7 +10,7 @@ namespace Mossline.Game.Interface;
 /// the English text in <see cref="enContent"/> so other code can tell labels apart in any language. An
 /// empty number marks a label that is not localised; it is never rewritten.
 /// </summary>
-public sealed class GlobalLanguageGetter : Component
+public sealed partial class GlobalLanguageGetter : Component
 {
     const float SecondHeightFitDelay = 0.5f;
 
@@ -47,7 +47,9 @@ public sealed class GlobalLanguageGetter : Component
 
     protected override void OnEnable()
     {
-        if (lanOrder.Length > 0)
+        if (useTextEffect && lanOrder.Length > 0)
+            StartTyping();
+        else if (lanOrder.Length > 0)
             refreshIT();
         if (rectTransformforscaling is not null)
             Run(fixRectTransformHeight());

@@ -8,7 +8,7 @@ namespace Mossline.Game.Interface;
 /// position N: every look-up rests on that, so each row states its number and the table reports a row
 /// that stands in the wrong place. A free number is a retired row, which holds no text.
 /// </summary>
-public sealed class GlobalLanguageTexts : Component
+public sealed partial class GlobalLanguageTexts : Component
 {
     public ILanguageFontSwitch? pvdestroyersiffull;
     public List<LanguageQuickText> languageQuickTexts = new();

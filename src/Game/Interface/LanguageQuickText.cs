@@ -7,7 +7,7 @@ namespace Mossline.Game.Interface;
 /// One row of the text table (or a text localised by itself): a text per language. Its own UI text holds
 /// the row in the stored language; that text is the row's quick text, which warnings and pop-ups read.
 /// </summary>
-public sealed class LanguageQuickText : Component
+public sealed partial class LanguageQuickText : Component
 {
     public List<LanguageTextData> languageTextDatas = new();
 
@@ -31,7 +31,12 @@ public sealed class LanguageQuickText : Component
 
     protected override void Awake() => refreshLanguage();
 
-    protected override void OnEnable() => refreshLanguage();
+    protected override void OnEnable()
+    {
+        refreshLanguage();
+        if (useTextEffect)
+            StartTyping();
+    }
 
     protected override void Start() => refreshLanguage();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossline.Engine.Maths;
 using Mossline.Engine.Ui;
 
 namespace Mossline.Engine.Tests.Ui;
@@ -116,8 +117,11 @@ public class WidgetTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(2, dropdown.Value);
         Assert.Equal("Zor", caption.text);
-        // A click outside the open list closes it and changes nothing.
+        // A click outside the open list closes it and changes nothing; the catcher of such clicks is
+        // never drawn over the screen.
         ui.Click(150, 420);
+        var blocker = ui.App.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "Dropdown Blocker");
+        Assert.Equal(Color.Clear, blocker.GetComponent<Image>()!.color);
         ui.Click(700, 50);
         Assert.False(dropdown.IsExpanded);
         Assert.Equal([2, 0, 2], heard);

@@ -22,6 +22,7 @@ public class BuildSettingsTests
               "storefrontAppId": 77,
               "storefrontKey": "{{Key}}",
               "developerCodeStat": "FileStat",
+              "developerChatCode": "/1234",
             }
             """
         );
@@ -34,6 +35,7 @@ public class BuildSettingsTests
                 StorefrontAppId = 77,
                 StorefrontKey = Key,
                 DeveloperCodeStat = "FileStat",
+                DeveloperChatCode = "/1234",
             },
             fromFile
         );
@@ -43,6 +45,7 @@ public class BuildSettingsTests
         environment[BuildSettings.AppIdVariable] = "88";
         environment[BuildSettings.KeyVariable] = "OTHER";
         environment[BuildSettings.DeveloperCodeStatVariable] = "EnvStat";
+        environment[BuildSettings.DeveloperChatCodeVariable] = "";
         Assert.Equal(
             new BuildSettings
             {
@@ -50,6 +53,7 @@ public class BuildSettingsTests
                 StorefrontAppId = 88,
                 StorefrontKey = "OTHER",
                 DeveloperCodeStat = "EnvStat",
+                DeveloperChatCode = "",
             },
             BuildSettings.Load(path, environment.GetValueOrDefault)
         );
@@ -82,5 +86,6 @@ public class BuildSettingsTests
         Assert.True(File.Exists(BuildSettings.DefaultPath));
         Assert.Equal("", shipped.StorefrontAddress);
         Assert.Equal("DebuggerPassowrd4digit", shipped.DeveloperCodeStat);
+        Assert.Equal("/7361", shipped.DeveloperChatCode);
     }
 }

@@ -20,11 +20,11 @@ public class JumpScareTests
         public void playersTalkingCanEveryoneHearThemselves(bool everyone) => voices.Add(everyone);
     }
 
-    sealed class HudSwitch : Component, IHudCanvas
+    /// <summary>The hub's HUD canvas, which the hub switches for the scare.</summary>
+    sealed class HudSwitch : Component
     {
-        public bool on = true;
-
-        public void IsCanvasON(bool on) => this.on = on;
+        public Canvas? canvas;
+        public bool on => canvas!.Enabled;
     }
 
     sealed class Bag : Component, IBagWindow
@@ -53,6 +53,7 @@ public class JumpScareTests
         uiObject.Transform.SetParent(player.Transform);
         var ui = uiObject.AddComponent<GameUIManager>();
         var hud = uiObject.AddComponent<HudSwitch>();
+        hud.canvas = ui.mainCanvas = new GameObject(app, "HUD").AddComponent<Canvas>();
         ui.injuredscreen = new GameObject(app, "Injured");
         // Groups may sit at any depth; each copy is drawn from the group's own children.
         ui.jumpScares = new GameObject(app, "Jump scares");

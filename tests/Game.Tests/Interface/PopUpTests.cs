@@ -14,11 +14,11 @@ public class PopUpTests
         public void LeaveRoomButton() => leftAtTimeScale.Add(App.Time.TimeScale);
     }
 
-    sealed class Hud : Component, IHudCanvas
+    /// <summary>The hub's HUD canvas, which the hub switches for the pop-ups.</summary>
+    sealed class Hud : Component
     {
-        public bool? on;
-
-        public void IsCanvasON(bool on) => this.on = on;
+        public Canvas? canvas;
+        public bool on => canvas!.Enabled;
     }
 
     sealed record Scene(App App, PopUpManager PopUps, Lobby Lobby, Hud Hud);
@@ -29,6 +29,7 @@ public class PopUpTests
         var ui = new GameObject(app, "TheUI");
         var hub = ui.AddComponent<GameUIManager>();
         var hud = ui.AddComponent<Hud>();
+        hud.canvas = hub.mainCanvas = new GameObject(app, "HUD").AddComponent<Canvas>();
         var lobby = ui.AddComponent<Lobby>();
         var popUps = InterfaceScene.Place<PopUpManager>(app, "ui/popups");
         popUps.gameUIManager = hub;

@@ -73,7 +73,11 @@ sealed class RemoteFlagsScene
         );
         using var scope = app.Enter();
         var ui = new GameObject(app, "TheUI");
+        // The hub's own enable runs the version block; these tests run each check themselves.
+        ui.SetActive(false);
         var hub = ui.AddComponent<GameUIManager>();
+        hub.Enabled = false;
+        ui.SetActive(true);
         var gate = ui.AddComponent<Lobby>();
         var popUps = ui.AddComponent<PopUpManager>();
         var popUp = new GameObject(app, "Update");

@@ -1,4 +1,5 @@
 using Mossline.Engine.Platform;
+using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
 using Mossline.Testing;
 
@@ -180,5 +181,38 @@ public class VersionCheckTests
 
         Assert.False(scene.UpdatePopUp.ActiveSelf);
         Assert.Equal("1.2", scene.App.Prefs.GetString(StoredKeys.BlockedVersion));
+    }
+
+    [Fact]
+    public void Enabling_the_hub_after_the_introduction_shows_it_and_runs_the_update_check_and_the_version_block()
+    {
+        using var apps = new TestApps();
+        using var server = new OneAnswerServer(
+            RemoteFlagsScene.Answer(
+                (GameUIManager.UpdateCheckStat, "1.2 UpdateCheckEnabled"),
+                (GameUIManager.BlockedVersionsStat, "1.2")
+            )
+        );
+        var scene = RemoteFlagsScene.Start(apps, server.Address);
+        scene.App.Prefs.SetFloat(StoredKeys.CameFromIntroduction, 1);
+        using (scene.App.Enter())
+        {
+            scene.Hub.introduction = new GameObject(scene.App, "Introduction");
+            scene.Hub.introduction.SetActive(false);
+            scene.Hub.Enabled = true;
+        }
+
+        RemoteFlagsScene.StepUntilAnswered(
+            apps,
+            () => server.Requests.Count == 2 && scene.Gate.i != 0,
+            "both checks"
+        );
+        Assert.True(scene.Hub.introduction.ActiveSelf);
+        Assert.Equal(0, scene.App.Prefs.GetFloat(StoredKeys.CameFromIntroduction, -1));
+        RemoteFlagsScene.StepUntilAnswered(
+            apps,
+            () => scene.Log.Contains(GameUIManager.VersionBlockedLog),
+            "the block"
+        );
     }
 }

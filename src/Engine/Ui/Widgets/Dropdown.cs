@@ -103,8 +103,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blocker = Layer("Dropdown Blocker", root, ListSortOrder - 1);
         var blockRect = (RectTransform)blocker.Transform;
         blockRect.Stretch();
-        blocker.AddComponent<Image>().color = Color.Clear;
+        // The button comes first, so it takes no graphic to tint: the blocker only catches clicks
+        // beside the list, and tinted like a button it would cover the screen.
         blocker.AddComponent<Button>().onClick.AddListener(Hide);
+        blocker.AddComponent<Image>().color = Color.Clear;
 
         list = Layer("Dropdown List", own, ListSortOrder);
         var rect = (RectTransform)list.Transform;
