@@ -91,6 +91,7 @@ sealed class GameWindow : IDisposable
             {
                 DataFolder = dataFolder,
                 Name = options.Name ?? "player",
+                PlayerName = options.Name,
                 Seed = Environment.TickCount,
                 Scenes = new ContentScenes(library),
                 Platform = new PlatformServices
