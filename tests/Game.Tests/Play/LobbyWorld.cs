@@ -95,7 +95,7 @@ sealed class LobbyWorld : IDisposable
     }
 
     /// <summary>A player in the menu, offline, its regions listed.</summary>
-    public Player Join(string name, string version = "1.0", string? server = null)
+    public Player Join(string name, string version = "1.0", string? server = null, IHttp? http = null)
     {
         var device = new HeadlessDevice { Version = version };
         var app = Apps.Start(
@@ -106,10 +106,20 @@ sealed class LobbyWorld : IDisposable
                 Seed = players.Count + 1,
                 Scenes = ShippedContent.Scenes(),
                 RoomHosting = new RoomHostingOptions { Server = server ?? $"memory:{Port}" },
-                Platform = new PlatformServices { Device = device, Clipboard = Clipboard },
+                Platform = new PlatformServices
+                {
+                    Device = device,
+                    Clipboard = Clipboard,
+                    Http = http ?? new HeadlessHttp(),
+                },
                 StepOrder = GameStepOrder.Create(),
             }
         );
+        if (http is not null)
+            BuildSettings.Use(
+                app,
+                new BuildSettings { StorefrontAddress = "http://store.test", StorefrontAppId = 1 }
+            );
         app.GetSystem<RoomService>().TransportFactory = () => Network.CreateClient();
         app.Prefs.SetString(StoredKeys.UiMode, PunLauncher.MenuMode);
         app.Prefs.SetString(StoredKeys.Language, "en");
