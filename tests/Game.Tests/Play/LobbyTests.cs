@@ -57,3 +57,85 @@ public class LobbyTests
         );
     }
 }
+
+public class LobbyMendTests
+{
+    [Fact]
+    public void Previews_show_the_rows_just_built_and_the_players_own_ready_state_not_one_a_call_claims()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        var bo = world.Join("Bo");
+        world.JoinByPaste(bo, world.CreateRoom(ada));
+        world.StepUntil(() => ada.Service.Client.Room?.PlayerCount == 2, 10, "Bo to arrive");
+        using (ada.App.Enter())
+            ada.Launcher.refreshPlayerList();
+        // The rows the refresh replaced are still there until the frame ends; the stage reads the new ones.
+        Assert.Equal(["Ada", "Bo"], ada.Stage().Select(p => p.Name));
+
+        world.StepFor(2);
+        using (bo.App.Enter())
+            bo.Hub.GetComponent<Engine.Net.NetworkView>()!
+                .Rpc("SendPlayerData", Rooms.Protocol.RpcTarget.All, "Ada", "nan", true, false);
+        world.StepFor(0.2f);
+        Assert.Equal([("Ada", false), ("Bo", true)], ada.Stage());
+    }
+
+    [Fact]
+    public void A_refused_or_cancelled_start_keeps_the_lobby_refreshing()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        world.CreateRoom(ada);
+        world.Click(ada, "Ready");
+        world.StepFor(2.5f);
+        world.Click(ada, "Start");
+        Assert.Contains((ada.Text(Texts.AloneInOnlineRoom), "B20013"), ada.FeedLines);
+        Assert.True(ada.Service.Client.Room!.IsOpen);
+        Assert.True(ada.Launcher.IsInvoking(nameof(PunLauncher.refreshPlayerList)));
+
+        var bo = world.Join("Bo");
+        world.JoinByPaste(bo, ada.Service.Client.Room.Name);
+        world.StepUntil(() => bo.Service.Client.InRoom, 10, "Bo to join");
+        world.Click(bo, "Ready");
+        world.StepFor(2.5f);
+        world.Click(ada, "Start");
+        Assert.False(ada.Launcher.IsInvoking(nameof(PunLauncher.refreshPlayerList)));
+        world.Click(ada, "Stop the start");
+        world.StepFor(0.2f);
+        foreach (var player in new[] { ada, bo })
+        {
+            Assert.True(player.Launcher.IsInvoking(nameof(PunLauncher.refreshPlayerList)));
+            Assert.False(player.Launcher.timer!.Enabled);
+        }
+        Assert.True(ada.Service.Client.Room.IsOpen);
+        Assert.Equal("Menu", bo.App.Prefs.GetString(StoredKeys.UiMode));
+    }
+
+    [Fact]
+    public void The_quick_start_alone_counts_one_player_first_in_order()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        ada.App.Prefs.SetInt("TotalPlayers", 3);
+        ada.App.Prefs.SetInt("playerorder", -1);
+        using (ada.App.Enter())
+            ada.Launcher.fastRandomGame();
+        Assert.True(int.Parse(ada.Service.Client.Room!.Name) >= 15554);
+        Assert.Equal((1, 1), (ada.App.Prefs.GetInt("TotalPlayers"), ada.App.Prefs.GetInt("playerorder")));
+        world.StepUntil(() => ada.App.Scenes.Active.Name == "Showroom", 2, "the map to load");
+    }
+
+    [Fact]
+    public void A_restart_code_naming_a_missing_server_row_keeps_the_application_in_use()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        using (ada.App.Enter())
+            ada.Launcher.CreateRoomAsOnline("eu042071");
+        Assert.Equal("mossline", ada.Service.Client.AppId);
+        Assert.Equal("eu042071", ada.Launcher.createfield!.text);
+        world.StepUntil(() => ada.Service.Client.InRoom, 10, "the room to be made again");
+        Assert.Equal("eu042071", ada.Service.Client.Room!.Name);
+    }
+}
