@@ -13,7 +13,8 @@ public sealed record GameOptions(
     bool Bench = false,
     int? Quality = null,
     string? ContentFolder = null,
-    int? FrameRateCap = null
+    int? FrameRateCap = null,
+    bool MenuBench = false
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -53,6 +54,10 @@ public sealed record GameOptions(
         {
             Description = "Picture quality from 0 (fastest) to 5.",
         };
+        var menuBench = new Option<bool>("--bench-menu")
+        {
+            Description = "Go straight to the menu, print how long that took from the start, then quit.",
+        };
         var content = new Option<string?>("--content") { Description = "Read content (shaders) from DIR." };
         var fps = new Option<int?>("--fps")
         {
@@ -70,6 +75,7 @@ public sealed record GameOptions(
             quality,
             content,
             fps,
+            menuBench,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -84,7 +90,8 @@ public sealed record GameOptions(
                 result.GetValue(bench),
                 result.GetValue(quality),
                 result.GetValue(content),
-                result.GetValue(fps)
+                result.GetValue(fps),
+                result.GetValue(menuBench)
             );
             return 0;
         });

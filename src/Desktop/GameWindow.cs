@@ -28,6 +28,7 @@ sealed class GameWindow : IDisposable
     const int MinimumGlMajor = 3;
     const int MinimumGlMinor = 3;
     const int BenchWarmUpFrames = 8;
+    const int MenuSceneIndex = 1;
     const int BenchFrames = 41;
     const string GameAssembly = "Mossline.Game";
 
@@ -54,7 +55,7 @@ sealed class GameWindow : IDisposable
 
     public GameWindow(GameOptions options) => this.options = options;
 
-    bool Unattended => options.ShotsFolder is not null || options.Bench;
+    bool Unattended => options.ShotsFolder is not null || options.Bench || options.MenuBench;
 
     public int Run()
     {
@@ -111,9 +112,18 @@ sealed class GameWindow : IDisposable
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
         app.Render.WindowAttached = true;
-        // The first scene of the build list is what a player meets first.
-        if (app.Scenes.BuildList.Count > 0)
+        // The first scene of the build list is what a player meets first; the menu bench skips it.
+        if (options.MenuBench && app.Scenes.BuildList.Count > MenuSceneIndex)
+        {
+            app.Prefs.SetString(Game.Interface.StoredKeys.UiMode, Game.Play.PunLauncher.MenuMode);
+            app.Scenes.Load(MenuSceneIndex);
+        }
+        else if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
+        device!.QualityLevel = options.Quality ?? RenderQuality.Middle;
+        // The first scene is built while the room's picture is made: neither touches the other, and
+        // the game's first frame no longer waits for both one after the other.
+        var firstStep = Task.Run(() => app.Step(0));
         try
         {
             shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
@@ -128,7 +138,12 @@ sealed class GameWindow : IDisposable
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        device!.QualityLevel = options.Quality ?? RenderQuality.Middle;
+        finally
+        {
+            firstStep.Wait();
+        }
+        // The scene may have chosen a quality while the picture was being made.
+        showroom.Renderer.Quality = RenderQuality.Level(device.QualityLevel);
         if (!Unattended)
             StartSound();
 
@@ -175,6 +190,14 @@ sealed class GameWindow : IDisposable
             if (frame.WasPressed(KeyboardKey.F12))
                 SaveScreenshot();
             Raylib.EndDrawing();
+            if (options.MenuBench && MenuShown())
+            {
+                double elapsed = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                Console.WriteLine(
+                    string.Create(CultureInfo.InvariantCulture, $"start_to_menu_s {elapsed:0.###} s")
+                );
+                break;
+            }
             if (!shown)
             {
                 shown = true;
@@ -183,6 +206,11 @@ sealed class GameWindow : IDisposable
             }
         }
     }
+
+    /// <summary>The menu has drawn a frame with its launcher running.</summary>
+    bool MenuShown() =>
+        app!.Scenes.Active.Name == app.Scenes.BuildList[MenuSceneIndex]
+        && app.GetInstance<Game.Play.PunLauncher>() is { HasStarted: true };
 
     /// <summary>F11 switches between a window and a borderless window filling the screen.</summary>
     void ToggleBorderless()
