@@ -139,3 +139,93 @@ public class LobbyMendTests
         Assert.Equal("eu042071", ada.Service.Client.Room!.Name);
     }
 }
+
+public class LobbyRoomTests
+{
+    [Fact]
+    public void Players_on_other_versions_are_listed_and_the_start_is_refused_with_the_versions_warning()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada", version: "1.2");
+        var bo = world.Join("Bo", version: "1.3");
+        world.JoinByPaste(bo, world.CreateRoom(ada));
+        world.StepUntil(() => bo.Service.Client.InRoom, 10, "Bo to join");
+        world.Click(ada, "Ready");
+        world.Click(bo, "Ready");
+        world.StepFor(3);
+        var warning = ada.Find<Engine.Ui.Text>("UI/Lobby/Mismatch");
+        Assert.True(warning.GameObject.ActiveSelf);
+        Assert.Equal("\nAda----> 1.2\nBo----> 1.3\n" + ada.Text(Texts.VersionsMustMatch), warning.text);
+        world.Click(ada, "Start");
+        Assert.Contains((ada.Text(Texts.VersionsDiffer), "FF0000"), ada.FeedLines);
+        Assert.False(ada.Launcher.timer!.Enabled);
+        Assert.True(ada.Service.Client.Room!.IsOpen);
+    }
+
+    [Fact]
+    public void A_task_set_above_the_players_level_shows_its_lock_and_the_start_refuses_it()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        using (ada.App.Enter())
+            ada.Launcher.openSinglePlayerLobby();
+        world.StepFor(1);
+        var surveillance = ada.Object("UI/Lobby/Settings/Sets/Surveillance");
+        Assert.True(surveillance.GetComponent<LockedTask>()!.IsLocked);
+        Assert.Equal("LV2", ada.Find<Engine.Ui.Text>("UI/Lobby/Settings/Sets/Surveillance/Lock/Level").text);
+        using (ada.App.Enter())
+            ada.Find<Mossline.Game.Rules.TaskManagerOnline>("UI/Task sets/Tasks").combinationSelector(1);
+        world.Click(ada, "Start");
+        Assert.Contains((ada.Text(Texts.TaskSetLocked), "007FB2"), ada.FeedLines);
+        Assert.Equal("Menu", ada.App.Prefs.GetString(StoredKeys.UiMode));
+    }
+
+    [Fact]
+    public void Playing_alone_opens_an_offline_lobby_that_is_ready_at_once_and_starts_on_the_next_frame()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        world.Click(ada, "Play alone");
+        Assert.True(ada.Service.Client.OfflineMode && ada.Service.Client.InRoom);
+        Assert.True(ada.Object("UI/Lobby/Header/Alone").ActiveSelf);
+        Assert.False(ada.Object("UI/Lobby/Header/Online").ActiveSelf);
+        Assert.Equal([("Ada", true)], ada.Stage());
+        world.Click(ada, "Start");
+        world.Step();
+        Assert.Equal("Game", ada.App.Prefs.GetString(StoredKeys.UiMode));
+        Assert.Equal((1, 1), (ada.App.Prefs.GetInt("TotalPlayers"), ada.App.Prefs.GetInt("playerorder")));
+        world.StepUntil(() => ada.App.Scenes.Active.Name == "Showroom", 2, "the map");
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_lobby_is_back_in_the_menu_and_gone_from_the_others_stage()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        var bo = world.Join("Bo");
+        world.JoinByPaste(bo, world.CreateRoom(ada));
+        world.StepUntil(() => bo.Service.Client.InRoom, 10, "Bo to join");
+        world.StepFor(2);
+        world.Click(bo, "Leave the room");
+        world.StepFor(2);
+        Assert.Equal(["Ada"], ada.Stage().Select(p => p.Name));
+        Assert.Contains(ada.FeedLines, l => l.Line == "Bo " + ada.Text(Texts.PlayerLeftRoom));
+        Assert.True(bo.Object("UI/Menu").ActiveSelf);
+        Assert.False(bo.Object("UI/Lobby").ActiveSelf);
+        Assert.Empty(bo.Stage());
+    }
+
+    [Fact]
+    public void A_joiner_with_the_hosts_name_is_told_and_leaves_the_room()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        var twin = world.Join("Ada");
+        world.JoinByPaste(twin, world.CreateRoom(ada));
+        world.StepUntil(() => twin.FeedLines.Count > 0, 10, "the clash to be noticed");
+        world.StepFor(1);
+        Assert.Contains((twin.Text(Texts.NicknameTaken), "007FB2"), twin.FeedLines);
+        Assert.False(twin.Service.Client.InRoom);
+        Assert.False(twin.Cover.ActiveSelf);
+    }
+}

@@ -135,7 +135,8 @@ sealed class LobbyWorld : IDisposable
         }
         var player = new Player(app, device);
         players.Add(player);
-        StepFor(0.5f);
+        // Past the launcher's check for a room left over from a match, which leaves any room.
+        StepFor(1);
         return player;
     }
 
