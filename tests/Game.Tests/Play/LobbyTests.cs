@@ -229,3 +229,94 @@ public class LobbyRoomTests
         Assert.False(twin.Cover.ActiveSelf);
     }
 }
+
+public class LobbyMasterTests
+{
+    [Fact]
+    public void The_masters_choices_reach_the_others_and_only_the_master_chooses()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        var bo = world.Join("Bo");
+        world.JoinByPaste(bo, world.CreateRoom(ada));
+        world.StepUntil(() => ada.Service.Client.Room?.PlayerCount == 2, 10, "Bo to arrive");
+        // An arrival locks the master's start for 2 s.
+        world.Step();
+        Assert.False(ada.Find<Engine.Ui.Button>("UI/Lobby/Buttons/Start").interactable);
+        world.StepFor(2.2f);
+        Assert.True(ada.Find<Engine.Ui.Button>("UI/Lobby/Buttons/Start").interactable);
+
+        var tasks = ada.Find<Mossline.Game.Rules.TaskManagerOnline>("UI/Task sets/Tasks");
+        using (ada.App.Enter())
+        {
+            tasks.combinationSelector(3);
+            tasks.selectHardnessOrderAtCurrentTask(2);
+        }
+        world.StepFor(2);
+        Assert.Equal(3, bo.App.Prefs.GetInt("taskorder"));
+        Assert.Equal("Ada", bo.App.Prefs.GetString("currentmasternickname"));
+
+        world.Click(bo, "First Night");
+        Assert.Contains((bo.Text(Texts.OnlyOwnerChoosesTaskSet), "B20013"), bo.FeedLines);
+        world.StepFor(2);
+        Assert.Equal(3, bo.App.Prefs.GetInt("taskorder"));
+
+        // The difficulty goes out with the countdown, for this set only.
+        using (ada.App.Enter())
+            tasks.combinationSelector(0);
+        using (ada.App.Enter())
+            tasks.selectHardnessOrderAtCurrentTask(2);
+        world.Click(ada, "Ready");
+        world.Click(bo, "Ready");
+        world.StepFor(2);
+        world.Click(ada, "Start");
+        world.StepUntil(() => bo.App.Prefs.GetString(StoredKeys.UiMode) == "Game", 5, "the countdown");
+        Assert.Equal(2, bo.App.Prefs.GetInt("HardnessOrder0"));
+    }
+
+    [Fact]
+    public void The_master_removes_a_player_from_its_row_and_nobody_else_can()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        var bo = world.Join("Bo");
+        world.JoinByPaste(bo, world.CreateRoom(ada));
+        world.StepUntil(() => bo.Service.Client.InRoom, 10, "Bo to join");
+        world.StepFor(2);
+        OnePlayerData Row(LobbyWorld.Player p, string name) =>
+            p.Object("UI/Lobby/Players/List")
+                .GetComponentsInChildren<OnePlayerData>()
+                .Single(r => r.playerName == name);
+        Assert.False(Row(bo, "Ada").kickButton!.interactable);
+        Assert.False(Row(ada, "Ada").kickButton!.interactable);
+        using (bo.App.Enter())
+            Row(bo, "Ada").kickPlayer();
+        world.StepFor(0.5f);
+        Assert.True(ada.Service.Client.InRoom);
+
+        Assert.True(Row(ada, "Bo").kickButton!.interactable);
+        using (ada.App.Enter())
+            Row(ada, "Bo").kickButton!.onClick.Fire();
+        world.StepFor(1);
+        Assert.False(bo.Service.Client.InRoom);
+        Assert.True(bo.Object("UI/Menu").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_full_server_while_creating_is_left_and_tried_no_more()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        ada.Find<GameUIManager>("UI").punServerDatas[0].CCU = 3;
+        world.Click(ada, "Create a room");
+        world.Click(ada, "Create");
+        world.StepUntil(() => ada.Launcher.recentlyTriedServerCodes.Count > 0, 10, "the limit to be seen");
+        world.StepFor(2);
+        // The first retry was picked before the row was marked, so it met the same limit once more.
+        Assert.Equal(["NA0", "NA0"], ada.Launcher.recentlyTriedServerCodes);
+        Assert.Equal(2, ada.Launcher.tryccu);
+        Assert.False(ada.Service.Client.InRoom);
+        Assert.False(ada.Cover.ActiveSelf);
+        Assert.True(ada.Service.Client.OfflineMode);
+    }
+}
