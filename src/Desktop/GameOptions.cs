@@ -14,7 +14,8 @@ public sealed record GameOptions(
     int? Quality = null,
     string? ContentFolder = null,
     int? FrameRateCap = null,
-    string? Scene = null
+    string? Scene = null,
+    bool MenuBench = false
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -54,6 +55,10 @@ public sealed record GameOptions(
         {
             Description = "Picture quality from 0 (fastest) to 5.",
         };
+        var menuBench = new Option<bool>("--bench-menu")
+        {
+            Description = "Go straight to the menu, print how long that took from the start, then quit.",
+        };
         var content = new Option<string?>("--content") { Description = "Read content (shaders) from DIR." };
         var fps = new Option<int?>("--fps")
         {
@@ -76,6 +81,7 @@ public sealed record GameOptions(
             content,
             fps,
             scene,
+            menuBench,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -91,7 +97,8 @@ public sealed record GameOptions(
                 result.GetValue(quality),
                 result.GetValue(content),
                 result.GetValue(fps),
-                result.GetValue(scene)
+                result.GetValue(scene),
+                result.GetValue(menuBench)
             );
             return 0;
         });

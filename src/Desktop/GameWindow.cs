@@ -28,6 +28,7 @@ sealed class GameWindow : IDisposable
     const int MinimumGlMajor = 3;
     const int MinimumGlMinor = 3;
     const int BenchWarmUpFrames = 8;
+    const int MenuSceneIndex = 1;
     const int BenchFrames = 41;
     const string GameAssembly = "Mossline.Game";
 
@@ -55,7 +56,7 @@ sealed class GameWindow : IDisposable
 
     public GameWindow(GameOptions options) => this.options = options;
 
-    bool Unattended => options.ShotsFolder is not null || options.Bench;
+    bool Unattended => options.ShotsFolder is not null || options.Bench || options.MenuBench;
 
     public int Run()
     {
@@ -92,6 +93,7 @@ sealed class GameWindow : IDisposable
             {
                 DataFolder = dataFolder,
                 Name = options.Name ?? "player",
+                PlayerName = options.Name,
                 Seed = Environment.TickCount,
                 Scenes = new ContentScenes(library),
                 Platform = new PlatformServices
@@ -113,11 +115,20 @@ sealed class GameWindow : IDisposable
         app.Log.Info($"Mossline started; data in {dataFolder}");
         Game.Play.NetworkTemplates.Use(app);
         app.Render.WindowAttached = true;
-        // The first scene of the build list is what a player meets first.
+        // The first scene of the build list is what a player meets first; the menu bench skips it.
         if (options.Scene is { } scene)
             app.Scenes.Load(scene);
+        else if (options.MenuBench && app.Scenes.BuildList.Count > MenuSceneIndex)
+        {
+            app.Prefs.SetString(Game.Interface.StoredKeys.UiMode, Game.Play.PunLauncher.MenuMode);
+            app.Scenes.Load(MenuSceneIndex);
+        }
         else if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
+        device!.QualityLevel = options.Quality ?? RenderQuality.Middle;
+        // The first scene is built while the room's picture is made: neither touches the other, and
+        // the game's first frame no longer waits for both one after the other.
+        var firstStep = Task.Run(() => app.Step(0));
         try
         {
             shaders = new ShaderLibrary(ContentFolders.Shaders(options.ContentFolder));
@@ -133,7 +144,12 @@ sealed class GameWindow : IDisposable
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        device!.QualityLevel = options.Quality ?? RenderQuality.Middle;
+        finally
+        {
+            firstStep.Wait();
+        }
+        // The scene may have chosen a quality while the picture was being made.
+        showroom.Renderer.Quality = RenderQuality.Level(device.QualityLevel);
         if (!Unattended)
             StartSound();
 
@@ -180,6 +196,14 @@ sealed class GameWindow : IDisposable
             if (frame.WasPressed(KeyboardKey.F12))
                 SaveScreenshot();
             Raylib.EndDrawing();
+            if (options.MenuBench && MenuShown())
+            {
+                double elapsed = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                Console.WriteLine(
+                    string.Create(CultureInfo.InvariantCulture, $"start_to_menu_s {elapsed:0.###} s")
+                );
+                break;
+            }
             if (!shown)
             {
                 shown = true;
@@ -188,6 +212,11 @@ sealed class GameWindow : IDisposable
             }
         }
     }
+
+    /// <summary>The menu has drawn a frame with its launcher running.</summary>
+    bool MenuShown() =>
+        app!.Scenes.Active.Name == app.Scenes.BuildList[MenuSceneIndex]
+        && app.GetInstance<Game.Play.PunLauncher>() is { HasStarted: true };
 
     /// <summary>F11 switches between a window and a borderless window filling the screen.</summary>
     void ToggleBorderless()

@@ -6,7 +6,7 @@ using Mossline.Engine.Scenes;
 
 namespace Mossline.Dev;
 
-/// <summary>Prints one `name value unit` line per measured figure. `./dev.sh bench [engine|rooms]`.</summary>
+/// <summary>Prints one `name value unit` line per measured figure. `./dev.sh bench [engine|rooms|menu|frame]`.</summary>
 public static class BenchCommand
 {
     const int Objects = 10_000;
@@ -21,6 +21,22 @@ public static class BenchCommand
             Engine();
         if (only.Count == 0 || only.Contains("rooms"))
             RoomsBench.Run(Print);
+        if (only.Count == 0 || only.Contains("menu"))
+        {
+            // The first run fills the light cache; the second is the start a returning player sees.
+            int warm = DesktopGame.Run(
+                "Release",
+                quiet: true,
+                "--bench-menu",
+                "--data",
+                Program.DataFolderForTools()
+            );
+            if (warm != 0)
+                return warm;
+            int code = DesktopGame.Run("Release", "--bench-menu", "--data", Program.DataFolderForTools());
+            if (code != 0)
+                return code;
+        }
         if (only.Count == 0 || only.Contains("frame"))
             return Frame();
         return 0;

@@ -10,7 +10,11 @@ static class DesktopGame
         ?? throw new DirectoryNotFoundException("The repository root (Mossline.slnx) was not found.");
 
     /// <summary>Runs the game to its end and returns its exit code; its output passes through.</summary>
-    public static int Run(string configuration, params string[] arguments)
+    public static int Run(string configuration, params string[] arguments) =>
+        Run(configuration, quiet: false, arguments);
+
+    /// <summary>The same; <paramref name="quiet"/> swallows what the game prints (a warm-up run).</summary>
+    public static int Run(string configuration, bool quiet, params string[] arguments)
     {
         string project = Path.Combine(Root, "src", "Desktop", "Desktop.csproj");
         var buildStart = new ProcessStartInfo(
@@ -43,7 +47,12 @@ static class DesktopGame
         VirtualDisplay? display = null;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = quiet,
+                RedirectStandardError = quiet,
+            };
             start.ArgumentList.Add(executable);
             foreach (var argument in arguments)
                 start.ArgumentList.Add(argument);
@@ -58,6 +67,12 @@ static class DesktopGame
                 start.Environment["DISPLAY"] = display.Name;
             }
             using var game = Process.Start(start)!;
+            if (quiet)
+            {
+                game.ErrorDataReceived += (_, _) => { };
+                game.BeginErrorReadLine();
+                game.StandardOutput.ReadToEnd();
+            }
             game.WaitForExit();
             return game.ExitCode;
         }

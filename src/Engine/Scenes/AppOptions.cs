@@ -21,6 +21,9 @@ public sealed record AppOptions
     /// <summary>A name for messages, such as the player's nickname in a test with several apps.</summary>
     public string Name { get; init; } = "app";
 
+    /// <summary>The name the player chose when starting the game, if any.</summary>
+    public string? PlayerName { get; init; }
+
     /// <summary>The device, clipboard, links and web requests; headless ones unless the window gives real ones.</summary>
     public PlatformServices Platform { get; init; } = new();
 }

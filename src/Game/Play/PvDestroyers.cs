@@ -138,7 +138,7 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     public bool resulted;
 
     /// <summary>This client is the first player, as fresh as the last <see cref="updtFirstPlayer"/>.</summary>
-    public bool firstplayer;
+    public bool firstplayer { get; set; }
 
     /// <summary>Spawn positions collected (once per copy).</summary>
     public bool spawnplacesdone;
