@@ -15,6 +15,7 @@ public sealed class RunningGame : IDisposable
     readonly VirtualDisplay? display;
     readonly Process? game;
     readonly List<string> output = new();
+    readonly string? content;
 
     public string? Missing { get; }
     public string Display => display!.Name;
@@ -30,7 +31,17 @@ public sealed class RunningGame : IDisposable
             }
         display = VirtualDisplay.Start();
         // A slow frame rate, so that several quick presses fall into one frame and must all count.
-        game = Start(display.Name, out var ready, output, "--fps", FramesPerSecond.ToString());
+        // These tests look at the office itself, so the game starts in the showroom, not the menu.
+        content = ContentStartingWith("Showroom");
+        game = Start(
+            display.Name,
+            out var ready,
+            output,
+            "--fps",
+            FramesPerSecond.ToString(),
+            "--content",
+            content
+        );
         if (!ready.Wait(StartTimeout))
             throw new InvalidOperationException(
                 "The game did not show a frame in time:\n" + string.Join('\n', output)
@@ -57,6 +68,24 @@ public sealed class RunningGame : IDisposable
                 "Mossline.dll"
             );
         }
+    }
+
+    /// <summary>A copy of the built game's content whose build list starts with <paramref name="scene"/>.</summary>
+    public static string ContentStartingWith(string scene)
+    {
+        string source = Path.Combine(Path.GetDirectoryName(Executable)!, "content");
+        string copy = Path.Combine(
+            Path.GetTempPath(),
+            $"mossline-content-from-{scene}-{Environment.ProcessId}"
+        );
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        File.WriteAllText(Path.Combine(copy, "scenes", "build.yaml"), $"- {scene}\n");
+        return copy;
     }
 
     static string DataFolder => Path.Combine(Path.GetTempPath(), "mossline-window-tests");
@@ -173,5 +202,7 @@ public sealed class RunningGame : IDisposable
             game.Dispose();
         }
         display?.Dispose();
+        if (content is not null && Directory.Exists(content))
+            Directory.Delete(content, recursive: true);
     }
 }
