@@ -20,7 +20,7 @@ public class RunningGame : IDisposable
     public string Display => display!.Name;
 
     public RunningGame()
-        : this("mossline-window-tests", "--fps", FramesPerSecond.ToString()) { }
+        : this("mossline-window-tests", "--fps", FramesPerSecond.ToString(), "--scene", "Showroom") { }
 
     /// <summary>Starts the game with its own data folder (under the temporary folder) and arguments.</summary>
     protected RunningGame(string dataFolder, params string[] arguments)

@@ -6,7 +6,7 @@ using Mossline.Testing;
 
 namespace Mossline.Game.Tests.Interface;
 
-/// <summary>The shipped first scene in English, with shipped interface templates placed on its canvas.</summary>
+/// <summary>The shipped first scene in English, held on its title, with shipped interface templates placed on its canvas.</summary>
 static class InterfaceScene
 {
     public static App Start(TestApps apps)
@@ -15,6 +15,10 @@ static class InterfaceScene
         app.Prefs.SetString(StoredKeys.Language, Languages.English);
         app.Scenes.Load(0);
         apps.Step(2);
+        // The title moves on to the menu after a moment; these tests stay on its canvas.
+        foreach (var animator in app.FindObjectsOfType<Engine.Animation.Animator>())
+            if (animator.GameObject.Name == "Title")
+                animator.Enabled = false;
         return app;
     }
 
