@@ -389,7 +389,9 @@ public class HubTests
             f.Ui.menuscreen = new GameObject(f.App, "Menu");
         apps.Step();
         Assert.Equal(GameUIManager.ModeMenu, f.Ui.uimode);
-        Assert.True(f.Ui.menuscreen!.ActiveSelf && f.Ui.isMenuSystemEnabled && !f.Ui.isGameSystemEnabledSetAtOnlyStart);
+        Assert.True(
+            f.Ui.menuscreen!.ActiveSelf && f.Ui.isMenuSystemEnabled && !f.Ui.isGameSystemEnabledSetAtOnlyStart
+        );
 
         f.App.Prefs.SetString(StoredKeys.UiMode, GameUIManager.ModeGame);
         var logged = new List<string>();
