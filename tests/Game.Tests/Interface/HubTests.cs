@@ -400,4 +400,71 @@ public class HubTests
         Assert.Contains(GameUIManager.ApplicationQuitLog, logged);
         Assert.Equal(GameUIManager.ModeMenu, f.App.Prefs.GetString(StoredKeys.UiMode));
     }
+
+    sealed class Vitals : Component, IVitals
+    {
+        public float healthvalue { get; set; } = 100;
+        public bool dyingfromstarving { get; set; }
+        public bool dyingfromthirstness { get; set; }
+    }
+
+    [Fact]
+    public void The_picture_fringes_while_the_player_is_below_ten_health_or_starving_and_clears_after()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var look = new GameObject(f.App, "Look").AddComponent<Engine.Graphics.PostProcessVolume>();
+        look.Profile = new Engine.Graphics.PostProcessProfile();
+        var post = look.GameObject.AddComponent<PostSettings>();
+        post.processVolume = look;
+        post.defins = 0.1f;
+        post.getter = true;
+        var vitals = f.Hub.GameObject.AddComponent<Vitals>();
+        f.Ui.characterManager = vitals;
+        f.Ui.postSettings = post;
+        var fringe = () =>
+        {
+            apps.Step();
+            return look.Profile.ChromaticAberration;
+        };
+
+        Assert.Equal(0.1f, fringe());
+        vitals.healthvalue = 9;
+        Assert.Equal(0.9f, fringe());
+        vitals.healthvalue = 50;
+        vitals.dyingfromstarving = true;
+        Assert.Equal(0.9f, fringe());
+        vitals.dyingfromstarving = false;
+        Assert.Equal(0.1f, fringe());
+    }
+
+    [Fact]
+    public void At_a_station_the_player_holds_still_with_lights_off_and_body_part_hidden_until_taken_off_it()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var body = new GameObject(f.App, "Combined body");
+        f.Hub.combineWhenSkillISonned = body;
+        f.Hub.FlashlightOn = true;
+        f.Hub.OnStation = true;
+
+        f.Input.move = new System.Numerics.Vector2(1, 0);
+        f.Input.jump = true;
+        apps.Step();
+        Assert.Equal((false, false, true), (f.Hub.FlashlightOn, body.ActiveSelf, f.Hub.isonaskill));
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Input.move);
+        Assert.True(f.Input.lastSkillInteracterEnabled);
+        f.Hub.FlashlightOn = true;
+        apps.Step();
+        Assert.True(f.Hub.FlashlightOn, "the lights go off on the first frame of a stay only");
+
+        f.Ui.quitskillbyMaskMan = true;
+        apps.Step();
+        Assert.False(f.Hub.OnStation || f.Ui.quitskillbyMaskMan);
+        apps.Step();
+        Assert.Equal((true, false), (body.ActiveSelf, f.Hub.isonaskill));
+        Assert.False(f.Input.lastSkillInteracterEnabled);
+    }
 }
