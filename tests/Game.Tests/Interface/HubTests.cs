@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Input;
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
@@ -466,5 +467,57 @@ public class HubTests
         apps.Step();
         Assert.Equal((true, false), (body.ActiveSelf, f.Hub.isonaskill));
         Assert.False(f.Input.lastSkillInteracterEnabled);
+    }
+
+    sealed class Mover : Component, IMovementController
+    {
+        public bool LockCameraPosition { get; set; }
+        public bool holdmouseModes { get; set; }
+        public bool skipLockingMouse { get; set; }
+        public bool isdead { get; set; }
+
+        public System.Numerics.Vector3 Position
+        {
+            get => Transform.Position;
+            set => Transform.Position = value;
+        }
+    }
+
+    [Fact]
+    public void The_free_pointer_locks_the_camera_and_stills_the_look_and_clean_screen_hides_the_navigation()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var mover = new GameObject(f.App, "Body").AddComponent<Mover>();
+        f.Ui.thirdPersonController = mover;
+        f.Ui.navigationscreen = new GameObject(f.App, "Navigation");
+        f.Ui.playerHolding = true;
+        f.Ui.playerSpawnedRandomPosition = new System.Numerics.Vector3(3, 0, 4);
+        apps.Step();
+
+        f.Input.chillMouseMode = true;
+        f.Input.look = System.Numerics.Vector2.One;
+        apps.Step();
+        Assert.True(mover.LockCameraPosition);
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Input.look);
+        Assert.Equal(f.Ui.playerSpawnedRandomPosition, mover.Position);
+        Assert.True(f.App.Input.PointerVisible && !f.App.Input.PointerLocked);
+        f.Input.chillMouseMode = false;
+        apps.Step();
+        Assert.False(mover.LockCameraPosition);
+
+        f.Input.fastCleanUIMode = true;
+        apps.Step();
+        Assert.False(f.Ui.navigationscreen.ActiveSelf);
+        f.Input.fastCleanUIMode = false;
+        apps.Step();
+        Assert.True(f.Ui.navigationscreen.ActiveSelf);
+        apps.StepFor(3.1f);
+        mover.Position = System.Numerics.Vector3.Zero;
+        apps.Step();
+        Assert.Equal(System.Numerics.Vector3.Zero, mover.Position);
+        // Three seconds in, the room hears who this is and at what level.
+        Assert.Contains($"data  {f.App.Prefs.GetInt("level")}", f.Hub.sent);
     }
 }
