@@ -520,4 +520,22 @@ public class HubTests
         // Three seconds in, the room hears who this is and at what level.
         Assert.Contains($"data  {f.App.Prefs.GetInt("level")}", f.Hub.sent);
     }
+
+    [Fact]
+    public void The_lobbys_map_list_takes_the_task_managers_maps_in_order_whenever_the_hub_is_enabled()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var tasks = new GameObject(f.App, "Tasks").AddComponent<Mossline.Game.Rules.TaskManagerOnline>();
+        tasks.fullVersionMaps.AddRange(["Headquarters", "TestArea"]);
+        var maps = new GameObject(f.App, "Maps").AddComponent<Dropdown>();
+        maps.AddOptions(["old"]);
+        f.Ui.mapDropdown = maps;
+
+        f.Ui.GameObject.SetActive(false);
+        f.Ui.GameObject.SetActive(true);
+
+        Assert.Equal(["Headquarters", "TestArea"], maps.options);
+    }
 }
