@@ -33,7 +33,8 @@ public static class DefaultInputActions
                         Button("Sprint", "Keyboard/LeftShift", "Keyboard/RightShift"),
                         Button("Crouch"),
                         Button("VoiceChatPressed", "Keyboard/T"),
-                        Button("BackPressed"),
+                        // Escape is the desktop's back key as well: it closes what is open before it pauses.
+                        Button("BackPressed", "Keyboard/Escape"),
                         Button("ContinuePressed"),
                         Button("Mouseinteraction", "Mouse/Left"),
                         Vector("Mouseposition", InputBindingData.Of("Mouse/Position")),

@@ -59,6 +59,13 @@ public class InputFieldTests
         ui.Click(600, 500);
         Assert.False(field.IsFocused);
         Assert.Equal("end:ağ", events[^1]);
+
+        // Letters and the Enter after them in one slow frame: the line ends with its last letter.
+        field.ActivateInputField();
+        ui.Ui.Input.Type("!");
+        ui.Ui.Input.PressKey(UiKey.Enter);
+        ui.Step();
+        Assert.Equal("submit:ağ!", events[^2]);
     }
 
     [Fact]

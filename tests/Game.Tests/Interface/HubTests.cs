@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Input;
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
@@ -389,7 +390,9 @@ public class HubTests
             f.Ui.menuscreen = new GameObject(f.App, "Menu");
         apps.Step();
         Assert.Equal(GameUIManager.ModeMenu, f.Ui.uimode);
-        Assert.True(f.Ui.menuscreen!.ActiveSelf && f.Ui.isMenuSystemEnabled && !f.Ui.isGameSystemEnabledSetAtOnlyStart);
+        Assert.True(
+            f.Ui.menuscreen!.ActiveSelf && f.Ui.isMenuSystemEnabled && !f.Ui.isGameSystemEnabledSetAtOnlyStart
+        );
 
         f.App.Prefs.SetString(StoredKeys.UiMode, GameUIManager.ModeGame);
         var logged = new List<string>();
@@ -397,5 +400,142 @@ public class HubTests
         f.App.Quit();
         Assert.Contains(GameUIManager.ApplicationQuitLog, logged);
         Assert.Equal(GameUIManager.ModeMenu, f.App.Prefs.GetString(StoredKeys.UiMode));
+    }
+
+    sealed class Vitals : Component, IVitals
+    {
+        public float healthvalue { get; set; } = 100;
+        public bool dyingfromstarving { get; set; }
+        public bool dyingfromthirstness { get; set; }
+    }
+
+    [Fact]
+    public void The_picture_fringes_while_the_player_is_below_ten_health_or_starving_and_clears_after()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var look = new GameObject(f.App, "Look").AddComponent<Engine.Graphics.PostProcessVolume>();
+        look.Profile = new Engine.Graphics.PostProcessProfile();
+        var post = look.GameObject.AddComponent<PostSettings>();
+        post.processVolume = look;
+        post.defins = 0.1f;
+        post.getter = true;
+        var vitals = f.Hub.GameObject.AddComponent<Vitals>();
+        f.Ui.characterManager = vitals;
+        f.Ui.postSettings = post;
+        var fringe = () =>
+        {
+            apps.Step();
+            return look.Profile.ChromaticAberration;
+        };
+
+        Assert.Equal(0.1f, fringe());
+        vitals.healthvalue = 9;
+        Assert.Equal(0.9f, fringe());
+        vitals.healthvalue = 50;
+        vitals.dyingfromstarving = true;
+        Assert.Equal(0.9f, fringe());
+        vitals.dyingfromstarving = false;
+        Assert.Equal(0.1f, fringe());
+    }
+
+    [Fact]
+    public void At_a_station_the_player_holds_still_with_lights_off_and_body_part_hidden_until_taken_off_it()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var body = new GameObject(f.App, "Combined body");
+        f.Hub.combineWhenSkillISonned = body;
+        f.Hub.FlashlightOn = true;
+        f.Hub.OnStation = true;
+
+        f.Input.move = new System.Numerics.Vector2(1, 0);
+        f.Input.jump = true;
+        apps.Step();
+        Assert.Equal((false, false, true), (f.Hub.FlashlightOn, body.ActiveSelf, f.Hub.isonaskill));
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Input.move);
+        Assert.True(f.Input.lastSkillInteracterEnabled);
+        f.Hub.FlashlightOn = true;
+        apps.Step();
+        Assert.True(f.Hub.FlashlightOn, "the lights go off on the first frame of a stay only");
+
+        f.Ui.quitskillbyMaskMan = true;
+        apps.Step();
+        Assert.False(f.Hub.OnStation || f.Ui.quitskillbyMaskMan);
+        apps.Step();
+        Assert.Equal((true, false), (body.ActiveSelf, f.Hub.isonaskill));
+        Assert.False(f.Input.lastSkillInteracterEnabled);
+    }
+
+    sealed class Mover : Component, IMovementController
+    {
+        public bool LockCameraPosition { get; set; }
+        public bool holdmouseModes { get; set; }
+        public bool skipLockingMouse { get; set; }
+        public bool isdead { get; set; }
+
+        public System.Numerics.Vector3 Position
+        {
+            get => Transform.Position;
+            set => Transform.Position = value;
+        }
+    }
+
+    [Fact]
+    public void The_free_pointer_locks_the_camera_and_stills_the_look_and_clean_screen_hides_the_navigation()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var mover = new GameObject(f.App, "Body").AddComponent<Mover>();
+        f.Ui.thirdPersonController = mover;
+        f.Ui.navigationscreen = new GameObject(f.App, "Navigation");
+        f.Ui.playerHolding = true;
+        f.Ui.playerSpawnedRandomPosition = new System.Numerics.Vector3(3, 0, 4);
+        apps.Step();
+
+        f.Input.chillMouseMode = true;
+        f.Input.look = System.Numerics.Vector2.One;
+        apps.Step();
+        Assert.True(mover.LockCameraPosition);
+        Assert.Equal(System.Numerics.Vector2.Zero, f.Input.look);
+        Assert.Equal(f.Ui.playerSpawnedRandomPosition, mover.Position);
+        Assert.True(f.App.Input.PointerVisible && !f.App.Input.PointerLocked);
+        f.Input.chillMouseMode = false;
+        apps.Step();
+        Assert.False(mover.LockCameraPosition);
+
+        f.Input.fastCleanUIMode = true;
+        apps.Step();
+        Assert.False(f.Ui.navigationscreen.ActiveSelf);
+        f.Input.fastCleanUIMode = false;
+        apps.Step();
+        Assert.True(f.Ui.navigationscreen.ActiveSelf);
+        apps.StepFor(3.1f);
+        mover.Position = System.Numerics.Vector3.Zero;
+        apps.Step();
+        Assert.Equal(System.Numerics.Vector3.Zero, mover.Position);
+        // Three seconds in, the room hears who this is and at what level.
+        Assert.Contains($"data  {f.App.Prefs.GetInt("level")}", f.Hub.sent);
+    }
+
+    [Fact]
+    public void The_lobbys_map_list_takes_the_task_managers_maps_in_order_whenever_the_hub_is_enabled()
+    {
+        using var apps = new TestApps();
+        var f = HubFixture.Start(apps);
+        using var scope = f.App.Enter();
+        var tasks = new GameObject(f.App, "Tasks").AddComponent<Mossline.Game.Rules.TaskManagerOnline>();
+        tasks.fullVersionMaps.AddRange(["Headquarters", "TestArea"]);
+        var maps = new GameObject(f.App, "Maps").AddComponent<Dropdown>();
+        maps.AddOptions(["old"]);
+        f.Ui.mapDropdown = maps;
+
+        f.Ui.GameObject.SetActive(false);
+        f.Ui.GameObject.SetActive(true);
+
+        Assert.Equal(["Headquarters", "TestArea"], maps.options);
     }
 }

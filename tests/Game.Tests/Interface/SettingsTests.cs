@@ -214,5 +214,19 @@ public class SettingsTests
         post.setScreenSpaceRes(9);
         post.UpdateValues();
         Assert.Equal(ReflectionQuality.Medium, volume.Profile.Reflections);
+
+        // A brightness slider opened later stores what it is set to, and the hub keeps the copy with a look.
+        var hub = new GameObject(app, "TheUI") { Tag = SceneTags.TheUI }.AddComponent<GameUIManager>();
+        hub.postSettings = post;
+        var sliderObject = new GameObject(app, "Brightness");
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.maxValue = 4;
+        sliderObject.AddComponent<PostSettings>().brightnessSlider = true;
+        apps.Step();
+        Assert.Equal(4, slider.value);
+        slider.SetValueWithoutNotify(2.35f);
+        sliderObject.GetComponent<PostSettings>()!.setBrightnessWithSlider();
+        Assert.Equal(2.35f, app.Prefs.GetFloat(SettingKeys.Brightness));
+        Assert.Same(post, hub.postSettings);
     }
 }

@@ -128,5 +128,15 @@ public class ShippedHubTests
         var line = Assert.Single(feed.spawnedMessages);
         Assert.Equal("Ada : hi <b>all", line.GetComponent<Text>()!.Shown);
         Assert.Equal(" Ada : ", ui.onlineMessageSenderText!.text);
+
+        // Escape, the desktop's back key, closes an open box and drops what was typed.
+        apps.PressKey(app, Key.Enter);
+        apps.Step();
+        apps.Type(app, "never sent");
+        apps.PressKey(app, Key.Escape);
+        apps.Step();
+        Assert.False(ui.onlineMessageInput.GameObject.ActiveInHierarchy);
+        Assert.False(input.chatBoxEnabled);
+        Assert.Single(feed.spawnedMessages);
     }
 }

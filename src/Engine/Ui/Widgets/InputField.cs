@@ -233,15 +233,23 @@ public sealed class InputField
     {
         if (!IsFocused)
             return;
+        // A frame keeps no order between keys and characters. The characters of a slow frame were
+        // typed before the Enter or Escape that ends the line, so those keys are taken last.
+        (UiKey Key, KeyModifiers Mods)? ending = null;
         foreach (var (key, mods) in input.Keys)
         {
             if (!IsFocused)
                 return;
-            Key(key, mods);
+            if (key is UiKey.Enter or UiKey.Escape)
+                ending ??= (key, mods);
+            else
+                Key(key, mods);
         }
         foreach (var c in input.Typed)
             if (IsFocused)
                 Type(c);
+        if (ending is { } end && IsFocused)
+            Key(end.Key, end.Mods);
         KeepCaretInView();
     }
 

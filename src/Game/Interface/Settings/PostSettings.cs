@@ -65,7 +65,12 @@ public sealed class PostSettings : Component
                 );
         }
         ch ??= App.FindWithTag(SceneTags.TheUI)?.GetComponent<IVitals>();
-        if (App.FindWithTag(SceneTags.TheUI)?.GetComponent<GameUIManager>() is { } hub)
+        // The hub tints the picture through the copy it knows, so a slider's copy, which has no look of
+        // its own, never takes the place of the one that applies the values.
+        if (
+            App.FindWithTag(SceneTags.TheUI)?.GetComponent<GameUIManager>() is { } hub
+            && (getter || hub.postSettings is null)
+        )
             hub.postSettings = this;
     }
 
