@@ -186,6 +186,8 @@ public sealed partial class PvDestroyers
                 var part in body.GameObject.GetComponentsInChildren<CharacterBody>(includeInactive: true)
             )
                 Destroy(part);
+            // Hidden until the routine below shows it, so the body never pops up half set up.
+            body.GameObject.SetActive(false);
             body.GameObject.Tag = GameObject.Untagged;
             if (body.ChildCount > 2)
                 body.GetChild(2).GameObject.Tag = GameObject.Untagged;

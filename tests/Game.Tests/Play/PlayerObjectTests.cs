@@ -40,6 +40,11 @@ public sealed class PlayerObjectTests
             what: "both copies"
         );
         net.Step();
+        // The other player's body shows a moment after its copy arrives.
+        var shownBody = CopyOf(a, b).GameObject.Transform.Find("Body")!.GameObject;
+        Assert.False(shownBody.ActiveSelf);
+        net.Run(1.9);
+        Assert.True(shownBody.ActiveSelf);
 
         var hub = Hub(a);
         var remote = CopyOf(a, b);
