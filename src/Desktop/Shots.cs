@@ -57,8 +57,30 @@ static class Shots
             showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);
             Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, collectMoving);
         }
+        ShootEffects(folder, showroom, fonts, app, collectMoving);
         Console.WriteLine($"Pictures written to {Path.GetFullPath(folder)}");
         return 0;
+    }
+
+    const string EffectsScene = "EffectsTest";
+
+    /// <summary>The effects scene from the first desk, once its particles are under way.</summary>
+    static void ShootEffects(
+        string folder,
+        ShowroomPresenter showroom,
+        FontAtlases fonts,
+        App app,
+        Action collectMoving
+    )
+    {
+        if (!app.Scenes.BuildList.Contains(EffectsScene))
+            return;
+        showroom.Renderer.Quality = Rendering.RenderQuality.Level(Rendering.RenderQuality.Middle);
+        showroom.UseFixedView(0);
+        app.Scenes.Load(EffectsScene);
+        for (int frame = 0; frame < 30; frame++)
+            app.Step(1 / 30f);
+        Shoot(Path.Combine(folder, "effects.png"), showroom, fonts, app, collectMoving);
     }
 
     static void Shoot(

@@ -39,6 +39,22 @@ public sealed class EffectsTests
         Assert.Equal((0.1f, 0.2f, 0.3f, 0.4f), (quads[0].U0, quads[0].V0, quads[0].U1, quads[0].V1));
     }
 
+    [Fact]
+    public void EveryAtlasHoldsAllTurkishLetters()
+    {
+        var library = Engine.Ui.FontLibrary.LoadInter();
+        foreach (var weight in Enum.GetValues<Engine.Ui.FontWeight>())
+        {
+            var face = library.Get(weight);
+            var held = FontAtlases.CodePoints(face).ToHashSet();
+            foreach (char letter in "çÇğĞıİöÖşŞüÜ")
+            {
+                Assert.Contains((int)letter, held);
+                Assert.True(face.HasGlyph(letter), $"{weight} has no {letter}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(3, 16)]
     [InlineData(16, 16)]

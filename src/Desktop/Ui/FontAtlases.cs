@@ -40,12 +40,7 @@ sealed class FontAtlases : IDisposable
         if (atlases.TryGetValue((weight, pixels), out var atlas))
             return atlas;
         EngineFont face = Library.Get(weight);
-        int[] codePoints =
-        [
-            .. Enumerable.Range(32, 95),
-            .. Enumerable.Range(160, 224),
-            .. Symbols.Where(face.HasGlyph),
-        ];
+        int[] codePoints = CodePoints(face);
         // The library warns about glyphs taller than the size (such as '|'), which is harmless here.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         atlas = Raylib.LoadFontFromMemory(".ttf", face.Data, pixels, codePoints, codePoints.Length);
@@ -54,6 +49,10 @@ sealed class FontAtlases : IDisposable
         atlases[(weight, pixels)] = atlas;
         return atlas;
     }
+
+    /// <summary>The characters an atlas holds: printable ASCII, Latin-1 and Latin Extended-A, and the symbols the face has.</summary>
+    public static int[] CodePoints(EngineFont face) =>
+        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 224), .. Symbols.Where(face.HasGlyph)];
 
     /// <summary>Replaces characters the typeface lacks by the stand-ins the library names.</summary>
     public string Shown(ReadOnlySpan<char> text)
