@@ -88,6 +88,7 @@ sealed class HubFixture
             app.Prefs.SetString(StoredKeys.UiMode, mode);
         app.Scenes.Load(0);
         apps.Step(2);
+        InterfaceScene.HoldTitle(app);
         using var scope = app.Enter();
         var input = new GameObject(app, "Input").AddComponent<PlayerInputManager>();
         var player = new GameObject(app, "Player");

@@ -15,11 +15,16 @@ static class InterfaceScene
         app.Prefs.SetString(StoredKeys.Language, Languages.English);
         app.Scenes.Load(0);
         apps.Step(2);
-        // The title moves on to the menu after a moment; these tests stay on its canvas.
+        HoldTitle(app);
+        return app;
+    }
+
+    /// <summary>The title moves on to the menu after a moment; tests that use its scene stay in it.</summary>
+    public static void HoldTitle(App app)
+    {
         foreach (var animator in app.FindObjectsOfType<Engine.Animation.Animator>())
             if (animator.GameObject.Name == "Title")
                 animator.Enabled = false;
-        return app;
     }
 
     /// <summary>A copy of a shipped template on the scene's canvas, or under <paramref name="parent"/>.</summary>
