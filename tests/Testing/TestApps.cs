@@ -1,3 +1,4 @@
+using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Xunit;
 
@@ -24,6 +25,10 @@ public sealed class TestApps : IDisposable
         options ??= new AppOptions();
         if (withDataFolder && options.DataFolder is null)
             options = options with { DataFolder = NewFolder() };
+        // A test that did not choose a room server gets one of its own on a free port when it connects,
+        // never the one that a game or another test holds on the usual port.
+        if (options.RoomHosting == new RoomHostingOptions())
+            options = options with { RoomHosting = new RoomHostingOptions { Port = 0 } };
         var app = new App(options);
         app.Log.Written += entry =>
         {

@@ -22,4 +22,15 @@ public class TestAppsTests
         Assert.True(Directory.Exists(app.Options.DataFolder));
         Assert.Equal(given with { DataFolder = app.Options.DataFolder }, app.Options);
     }
+
+    [Fact]
+    public void An_app_that_names_no_room_server_never_reaches_the_usual_port()
+    {
+        using var apps = new TestApps();
+        Assert.Equal(0, apps.Start().Options.RoomHosting.Port);
+        Assert.Equal(
+            5057,
+            apps.Start(new AppOptions { RoomHosting = new() { Port = 5057 } }).Options.RoomHosting.Port
+        );
+    }
 }
