@@ -80,8 +80,15 @@ public class ShippedHubTests
         using (app.Enter())
         {
             apps.ClickButton(app, "Open settings");
-            apps.ClickButton(app, "Medium");
+            // Quality and reflections both offer "Medium"; each row's own button is pressed.
+            var graphics = Settings(app).Transform.Find("Card/Pages/Graphics")!;
+            graphics.Find("Quality/Levels/Level 2")!.GameObject.GetComponent<Button>()!.Click();
+            graphics.Find("Reflections/Levels/Level 0")!.GameObject.GetComponent<Button>()!.Click();
+            apps.Step();
             Assert.Equal(2, device.QualityLevel);
+            Assert.Equal(0, app.Prefs.GetInt("screenspaceres"));
+            Assert.True(graphics.Find("Reflections/Levels/Level 0/Mark")!.GameObject.ActiveSelf);
+            Assert.False(graphics.Find("Reflections/Levels/Level 1/Mark")!.GameObject.ActiveSelf);
             apps.ClickButton(app, "Sound");
             var music = Settings(app)
                 .Transform.Find("Card/Pages/Sound/Music/Slider")!
