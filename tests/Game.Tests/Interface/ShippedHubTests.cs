@@ -146,4 +146,17 @@ public class ShippedHubTests
         Assert.False(input.chatBoxEnabled);
         Assert.Single(feed.spawnedMessages);
     }
+
+    [Theory]
+    [InlineData(GameUIManager.ModeMenu)]
+    [InlineData(GameUIManager.ModeGame)]
+    public void The_shipped_hub_steps_without_allocating_once_the_scene_has_settled(string mode)
+    {
+        using var apps = new TestApps();
+        var (app, _) = Start(apps, "en");
+        app.Prefs.SetString(StoredKeys.UiMode, mode);
+        app.Scenes.Load("InterfaceCheck");
+        apps.StepFor(7);
+        Assert.Equal(0, Allocations.Steady(() => apps.Step(30)));
+    }
 }
