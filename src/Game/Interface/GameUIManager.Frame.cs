@@ -35,8 +35,6 @@ public sealed partial class GameUIManager
     public Transform? elevatorFocusedTransform;
     public bool dooneforelevatorfocus;
 
-    /// <summary>Set by the damage receiver while the player rides an elevator.</summary>
-    public bool elevatorInUse;
     public bool unholdAllItemsByThis;
     public bool unholdbythis;
     public float cleanuidooneA;
@@ -217,7 +215,11 @@ public sealed partial class GameUIManager
 
     void FollowElevator()
     {
-        if (elevatorFocusedTransform is not null && elevatorInUse && thirdPersonController is not null)
+        if (
+            elevatorFocusedTransform is not null
+            && pvDestroyers is { inuseelevator: true }
+            && thirdPersonController is not null
+        )
         {
             var at = thirdPersonController.Position;
             thirdPersonController.Position = at with { Y = elevatorFocusedTransform.Position.Y };
@@ -302,17 +304,16 @@ public sealed partial class GameUIManager
         var input = Input;
         if (input is null)
             return;
-        var hud = this;
         if (input.fastCleanUIMode && cleanuidooneA == 0)
         {
-            hud.navigationscreen?.SetActive(false);
-            hud.inventoryscreen?.GetComponent<Animator>()?.SetBool(HideInventoryParameter, true);
+            navigationscreen?.SetActive(false);
+            inventoryscreen?.GetComponent<Animator>()?.SetBool(HideInventoryParameter, true);
             cleanuidooneA = 1;
         }
         else if (!input.fastCleanUIMode && cleanuidooneA == 1)
         {
-            hud.navigationscreen?.SetActive(true);
-            hud.inventoryscreen?.GetComponent<Animator>()?.SetBool(HideInventoryParameter, false);
+            navigationscreen?.SetActive(true);
+            inventoryscreen?.GetComponent<Animator>()?.SetBool(HideInventoryParameter, false);
             cleanuidooneA = 0;
         }
         if (thirdPersonController is { holdmouseModes: true })

@@ -15,6 +15,9 @@ public interface IMatchHub
 
     bool isonaskill { get; set; }
 
+    /// <summary>The player's damage receiver reports that the player rides an elevator.</summary>
+    bool inuseelevator { get; }
+
     /// <summary>The match ended in a light result, after which it cannot be paused.</summary>
     bool lightResulted { get; }
 

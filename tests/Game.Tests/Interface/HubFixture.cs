@@ -14,6 +14,7 @@ sealed class HubFixture
         public bool isdead { get; set; }
         public bool istalkingplayer { get; set; }
         public bool isonaskill { get; set; }
+        public bool inuseelevator { get; set; }
         public bool lightResulted { get; set; }
         public bool OnStation { get; set; }
 

@@ -484,7 +484,7 @@ public class HubTests
     }
 
     [Fact]
-    public void The_free_pointer_locks_the_camera_and_stills_the_look_and_clean_screen_hides_the_navigation()
+    public void The_free_pointer_stills_the_look_clean_screen_hides_the_navigation_and_the_body_keeps_to_spawn_and_elevator()
     {
         using var apps = new TestApps();
         var f = HubFixture.Start(apps);
@@ -517,6 +517,17 @@ public class HubTests
         mover.Position = System.Numerics.Vector3.Zero;
         apps.Step();
         Assert.Equal(System.Numerics.Vector3.Zero, mover.Position);
+        // In a riding elevator the player keeps the car's height, its own x and z.
+        f.Ui.elevatorFocusedTransform = new GameObject(f.App, "Car").Transform;
+        f.Ui.elevatorFocusedTransform.Position = new System.Numerics.Vector3(9, 7, 9);
+        mover.Position = new System.Numerics.Vector3(1, 0, 2);
+        f.Hub.inuseelevator = true;
+        apps.Step();
+        Assert.Equal(new System.Numerics.Vector3(1, 7, 2), mover.Position);
+        Assert.True(f.Ui.dooneforelevatorfocus);
+        f.Hub.inuseelevator = false;
+        apps.Step();
+        Assert.False(f.Ui.dooneforelevatorfocus);
         // Three seconds in, the room hears who this is and at what level.
         Assert.Contains($"data  {f.App.Prefs.GetInt("level")}", f.Hub.sent);
     }

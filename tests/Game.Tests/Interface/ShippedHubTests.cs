@@ -80,8 +80,15 @@ public class ShippedHubTests
         using (app.Enter())
         {
             apps.ClickButton(app, "Open settings");
-            apps.ClickButton(app, "Medium");
+            // Quality and reflections both offer "Medium"; each row's own button is pressed.
+            var graphics = Settings(app).Transform.Find("Card/Pages/Graphics")!;
+            graphics.Find("Quality/Levels/Level 2")!.GameObject.GetComponent<Button>()!.Click();
+            graphics.Find("Reflections/Levels/Level 0")!.GameObject.GetComponent<Button>()!.Click();
+            apps.Step();
             Assert.Equal(2, device.QualityLevel);
+            Assert.Equal(0, app.Prefs.GetInt("screenspaceres"));
+            Assert.True(graphics.Find("Reflections/Levels/Level 0/Mark")!.GameObject.ActiveSelf);
+            Assert.False(graphics.Find("Reflections/Levels/Level 1/Mark")!.GameObject.ActiveSelf);
             apps.ClickButton(app, "Sound");
             var music = Settings(app)
                 .Transform.Find("Card/Pages/Sound/Music/Slider")!
@@ -138,5 +145,18 @@ public class ShippedHubTests
         Assert.False(ui.onlineMessageInput.GameObject.ActiveInHierarchy);
         Assert.False(input.chatBoxEnabled);
         Assert.Single(feed.spawnedMessages);
+    }
+
+    [Theory]
+    [InlineData(GameUIManager.ModeMenu)]
+    [InlineData(GameUIManager.ModeGame)]
+    public void The_shipped_hub_steps_without_allocating_once_the_scene_has_settled(string mode)
+    {
+        using var apps = new TestApps();
+        var (app, _) = Start(apps, "en");
+        app.Prefs.SetString(StoredKeys.UiMode, mode);
+        app.Scenes.Load("InterfaceCheck");
+        apps.StepFor(7);
+        Assert.Equal(0, Allocations.Steady(() => apps.Step(30)));
     }
 }

@@ -182,4 +182,31 @@ public class TypewriterTests
         Assert.Equal(language == "tr" ? "Merhaba" : "Hello", text.text);
         Assert.Null(writer.uiText);
     }
+
+    [Fact]
+    public void The_backup_records_each_numbered_labels_english_text_and_counts_every_label()
+    {
+        using var apps = new TestApps();
+        var app = InterfaceScene.Start(apps);
+        using var scope = app.Enter();
+        int labels = app.FindObjectsOfType<GlobalLanguageGetter>(includeInactive: true).Count;
+        var plain = new GameObject(app, "Plain").AddComponent<GlobalLanguageGetter>();
+        var backup = new GameObject(app, "Backup").AddComponent<GlobalLanguageBackupper>();
+        var logged = new List<string>();
+        app.Log.Written += e => logged.Add(e.Message);
+
+        backup.backUpLastEnglishContentEntireScene();
+
+        Assert.Equal(labels, backup.backupGloballanguageGetterEntireScene.Count);
+        Assert.DoesNotContain(
+            backup.backupGloballanguageGetterEntireScene,
+            r => r.languageGetterAtScene == plain
+        );
+        var tagline = backup.backupGloballanguageGetterEntireScene.Single(r => r.oldNumber == "1001");
+        Assert.Equal(
+            app.GetInstance<GlobalLanguageTexts>()!.Row(1001)!.TextIn("en"),
+            tagline.oldEnglishContent
+        );
+        Assert.Contains(GlobalLanguageBackupper.DoneLog + (labels + 1), logged);
+    }
 }
