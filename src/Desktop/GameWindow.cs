@@ -6,7 +6,6 @@ using Mossline.Desktop.Audio;
 using Mossline.Desktop.Input;
 using Mossline.Desktop.Platform;
 using Mossline.Desktop.Rendering;
-using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Content;
 using Mossline.Engine.Graphics;
@@ -31,6 +30,9 @@ sealed class GameWindow : IDisposable
     const int BenchFrames = 41;
     const string GameAssembly = "Mossline.Game";
 
+    /// <summary>The scene that screenshots and timings show: the office and the data hall with fixed views.</summary>
+    public const string ShowcaseScene = "Showroom";
+
     /// <summary>The name under which interface images find the live camera picture.</summary>
     public const string CameraFeedName = "camera-feed";
 
@@ -40,11 +42,9 @@ sealed class GameWindow : IDisposable
     ShaderLibrary? shaders;
     FontAtlases? fonts;
     DrawListPainter? interfacePainter;
-    SceneObjects? sceneObjects;
-    readonly RenderView engineFeed = new();
     readonly List<MovingDraw> moving = new();
     WorldCanvases? worldCanvases;
-    ShowroomPresenter? showroom;
+    ScenePresenter? presenter;
     WindowDevice? device;
     readonly SystemHttp http = new();
     SoundDevice? sound;
@@ -79,8 +79,8 @@ sealed class GameWindow : IDisposable
         string dataFolder = options.DataFolder ?? DataFolders.PerUser();
         device = new WindowDevice(level =>
         {
-            if (showroom is not null)
-                showroom.Renderer.Quality = RenderQuality.Level(level);
+            if (presenter is not null)
+                presenter.Quality = RenderQuality.Level(level);
         });
         var library = new ContentLibrary(
             ContentFolders.Root(options.ContentFolder),
@@ -110,8 +110,11 @@ sealed class GameWindow : IDisposable
         );
         app.Log.Info($"Mossline started; data in {dataFolder}");
         app.Render.WindowAttached = true;
-        // The first scene of the build list is what a player meets first.
-        if (app.Scenes.BuildList.Count > 0)
+        // The first scene of the build list is what a player meets first; pictures and timings are
+        // of the scene that holds every room.
+        if (options.ShotsFolder is not null || options.Bench)
+            app.Scenes.Load(ShowcaseScene);
+        else if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
         try
         {
@@ -119,8 +122,10 @@ sealed class GameWindow : IDisposable
             fonts = FontAtlases.FromPackage();
             interfacePainter = new DrawListPainter(fonts);
             worldCanvases = new WorldCanvases(interfacePainter);
-            showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
-            sceneObjects = new SceneObjects(showroom.Geometry, showroom.Ambient);
+            presenter = new ScenePresenter(app, shaders, fonts, dataFolder, waitForBake: Unattended);
+            // The scene asked for is built at the end of the first step.
+            app.Step(0);
+            presenter.Refresh();
         }
         catch (ShaderException e)
         {
@@ -132,7 +137,7 @@ sealed class GameWindow : IDisposable
             StartSound();
 
         if (options.ShotsFolder is { } folder)
-            return Shots.Write(folder, showroom, fonts, app, CollectMoving);
+            return Shots.Write(folder, presenter, fonts, app, CollectMoving);
         if (options.Bench)
             return Bench();
         Play();
@@ -157,18 +162,19 @@ sealed class GameWindow : IDisposable
                 ToggleBorderless();
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            showroom!.Update(frame, app.Input, app.GetSystem<UiSystem>(), seconds);
+            presenter!.Update(frame, app.Input, app.GetSystem<UiSystem>(), seconds);
             EngineInputFeed.Feed(frame, app.Input, input, height);
             UiInputFeed.Feed(frame, app.GetSystem<UiSystem>(), width, height);
             app.Render.ScreenWidth = width;
             app.Render.ScreenHeight = height;
             app.Step(seconds);
-            string? feedName = EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
-            sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
+            presenter.Refresh();
+            string? feedName = presenter.ApplyCameras();
+            sound?.SetListener(presenter.View.Eye, presenter.View.Forward, Vector3.UnitY);
             speakers?.Update(app.GetSystem<Mossline.Engine.Audio.AudioSystem>());
             Raylib.BeginDrawing();
             CollectMoving();
-            showroom.Render(width, height, seconds);
+            presenter.Render(moving, width, height, seconds);
             RegisterFeed(feedName);
             interfacePainter!.Paint(app.GetSystem<UiSystem>().DrawLayers, width, height);
             if (frame.WasPressed(KeyboardKey.F12))
@@ -194,18 +200,18 @@ sealed class GameWindow : IDisposable
     }
 
     /// <summary>The scene's moving objects and its world canvases (painted now, inside the frame).</summary>
-    void CollectMoving()
+    IReadOnlyList<MovingDraw> CollectMoving()
     {
         moving.Clear();
-        moving.AddRange(sceneObjects!.Collect(app!));
+        moving.AddRange(presenter!.CollectMoving());
         moving.AddRange(worldCanvases!.Paint(app!.GetSystem<UiSystem>().DrawLayers));
-        showroom!.Renderer.Moving = moving;
+        return moving;
     }
 
     /// <summary>Lets interface images show the live camera picture by its texture's name.</summary>
     void RegisterFeed(string? name)
     {
-        uint texture = showroom!.Renderer.FeedTexture;
+        uint texture = presenter!.Renderer?.FeedTexture ?? 0;
         if (texture == 0)
             return;
         var (width, height) = SceneRenderer.FeedSize;
@@ -271,17 +277,18 @@ sealed class GameWindow : IDisposable
             }
         )
         {
-            showroom!.Renderer.Quality = RenderQuality.Level(level);
-            showroom.UseFixedView(0);
+            presenter!.Quality = RenderQuality.Level(level);
+            presenter.UseFixedView(0);
             var times = new List<double>();
             for (int i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 input.Read();
                 app!.Step(1 / 30f);
+                presenter.Refresh();
                 CollectMoving();
                 Raylib.BeginDrawing();
-                showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
+                presenter.Render(moving, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
                 Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Rlgl.DrawRenderBatchActive();
                 Gl.Finish();
@@ -291,7 +298,7 @@ sealed class GameWindow : IDisposable
             }
             times.Sort();
             if (level == RenderQuality.Middle)
-                middleTriangles = showroom.Renderer.LastTriangles;
+                middleTriangles = presenter.Renderer?.LastTriangles ?? 0;
             Console.WriteLine(
                 string.Create(CultureInfo.InvariantCulture, $"{name} {times[times.Count / 2]:0.##} ms")
             );
@@ -318,9 +325,8 @@ sealed class GameWindow : IDisposable
         speakers?.Dispose();
         hum?.Dispose();
         sound?.Dispose();
-        sceneObjects?.Dispose();
         worldCanvases?.Dispose();
-        showroom?.Dispose();
+        presenter?.Dispose();
         fonts?.Dispose();
         shaders?.Dispose();
         app?.Dispose();

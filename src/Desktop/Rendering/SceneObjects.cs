@@ -10,12 +10,15 @@ namespace Mossline.Desktop.Rendering;
 /// objects are lit by one colour summed from the baked lamps and the scene's lights near them,
 /// without shadows, so that they sit in the same light as the room.
 /// </summary>
-sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposable
+sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient, IReadOnlyList<Light> baked) : IDisposable
 {
     const float LightScale = 0.3f;
 
     readonly Dictionary<Mesh, MovingMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<MovingDraw> draws = new();
+
+    /// <summary>Lights already counted among the baked lamps.</summary>
+    readonly HashSet<Light> lamps = new(baked, ReferenceEqualityComparer.Instance);
 
     public IReadOnlyList<MovingDraw> Collect(App app)
     {
@@ -25,6 +28,7 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
         {
             if (
                 renderer is not MeshRenderer meshRenderer
+                || meshRenderer.Static
                 || !renderer.DrawsColour
                 || meshRenderer.Mesh is not { } mesh
             )
@@ -62,16 +66,10 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
         return draws;
     }
 
-    /// <summary>A material's texture name picks one of the generated textures ("wall-paint", "metal", ...).</summary>
-    static MaterialKind KindOf(Material? material, bool glows)
-    {
-        if (glows)
-            return MaterialKind.Emissive;
-        string name = (material?.Texture ?? "").Replace("-", "").Replace("_", "");
-        return Enum.TryParse<MaterialKind>(name, ignoreCase: true, out var kind) && !kind.IsEmissive()
-            ? kind
-            : MaterialKind.Plastic;
-    }
+    static MaterialKind KindOf(Material? material, bool glows) =>
+        material is null ? (glows ? MaterialKind.Emissive : MaterialKind.Plastic)
+        : glows ? MaterialKind.Emissive
+        : SceneGeometry.KindOf(material);
 
     Vector3 LightAt(Vector3 point, int layer, RenderWorld world)
     {
@@ -80,7 +78,12 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposabl
             sum += lamp.Colour * lamp.Level * Falloff(point, lamp.Position, lamp.Range);
         foreach (var light in world.Lights)
         {
-            if (!light.IsActiveAndEnabled || light.Type == LightType.Directional || !light.Lights(layer))
+            if (
+                lamps.Contains(light)
+                || !light.IsActiveAndEnabled
+                || light.Type == LightType.Directional
+                || !light.Lights(layer)
+            )
                 continue;
             var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             sum += colour * Falloff(point, light.Transform.Position, light.Range);

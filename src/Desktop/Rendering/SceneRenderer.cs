@@ -78,8 +78,6 @@ sealed unsafe partial class SceneRenderer : IDisposable
             Upload(chunk, withLight: false);
         for (int i = 0; i < textures.Length; i++)
             textures[i] = Rlgl.GetTextureIdDefault();
-        for (int lamp = 0; lamp < geometry.Lamps.Count; lamp++)
-            glowBuiltAt[lamp] = geometry.Lamps[lamp].Level;
     }
 
     public RenderQuality Quality { get; set; } = RenderQuality.Level(RenderQuality.Middle);
@@ -363,12 +361,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
                 if (chunk.GlowsWithLamp >= 0)
                     program.Set(
                         "objectTint",
-                        new Vector3(
-                            MathF.Max(
-                                geometry.Lamps[chunk.GlowsWithLamp].Level / GlowReference(chunk),
-                                DarkTube
-                            )
-                        )
+                        new Vector3(MathF.Max(geometry.Lamps[chunk.GlowsWithLamp].Level, DarkTube))
                     );
                 Draw(chunk);
                 if (chunk.GlowsWithLamp >= 0)
@@ -430,14 +423,11 @@ sealed unsafe partial class SceneRenderer : IDisposable
         program.Set("spotColour", spotColours.AsSpan(0, count));
     }
 
-    /// <summary>The level the glowing surface was built at (its brightness is already in its tint).</summary>
-    float GlowReference(GeometryChunk chunk) =>
-        MathF.Max(glowBuiltAt.GetValueOrDefault(chunk.GlowsWithLamp, 1), 1e-3f);
-
-    readonly Dictionary<int, float> glowBuiltAt = new();
-
-    /// <summary>A switched-off tube still shows faintly as a pale panel, never as a hole.</summary>
-    const float DarkTube = 0.02f;
+    /// <summary>
+    /// Glowing surfaces are painted as at their lamp's level 1 and scaled by its level; a switched-off
+    /// tube still shows faintly as a pale panel, never as a hole.
+    /// </summary>
+    const float DarkTube = 0.03f;
 
     static float DrawOrder(GeometryChunk chunk, Vector3 eye)
     {
