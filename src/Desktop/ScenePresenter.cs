@@ -70,6 +70,7 @@ sealed class ScenePresenter : IDisposable
         this.dataFolder = dataFolder;
         this.waitForBake = waitForBake;
         textures = new MaterialTextures(fonts, dataFolder);
+        SceneRenderer.CompileAll(shaders);
     }
 
     public SceneRenderer? Renderer => renderer;

@@ -57,18 +57,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         emptyVertexArray = Rlgl.LoadVertexArray();
         volume = new LightVolume(geometry);
         volumeTexture = Gl.CreateVolume(volume.Width, volume.Height, volume.Depth, volume.Texels);
-        // Compile every program now, so that a broken shader stops the game at start and not mid-play.
-        foreach (var quality in Enumerable.Range(0, RenderQuality.Count).Select(RenderQuality.Level))
-            Programs(quality);
-        shaders.Get("scene", "scene", "EMISSIVE");
-        shaders.Get("scene", "scene", "DEPTH_ONLY");
-        shaders.Get("fullscreen", "bright");
-        shaders.Get("fullscreen", "bright", "HAZE");
-        shaders.Get("fullscreen", "blur");
-        shaders.Get("fullscreen", "combine");
-        shaders.Get("fullscreen", "final");
-        shaders.Get("fullscreen", "final", "FXAA");
-        shaders.Get("fullscreen", "feed");
+        CompileAll(shaders);
         foreach (var chunk in geometry.Chunks)
         {
             Upload(chunk, withLight: true);
@@ -110,10 +99,31 @@ sealed unsafe partial class SceneRenderer : IDisposable
         changedLamps.Add(lamp);
     }
 
-    ShaderProgram Programs(RenderQuality quality) =>
+    ShaderProgram Programs(RenderQuality quality) => Programs(shaders, quality);
+
+    static ShaderProgram Programs(ShaderLibrary shaders, RenderQuality quality) =>
         quality.ShadowMapSize > 0
             ? shaders.Get("scene", "scene", "FLASHLIGHT", "FLASH_SHADOW")
             : shaders.Get("scene", "scene", "FLASHLIGHT");
+
+    /// <summary>
+    /// Compiles every program, so that a broken shader stops the game at start and not mid-play
+    /// (nor only once a scene with a room loads).
+    /// </summary>
+    public static void CompileAll(ShaderLibrary shaders)
+    {
+        foreach (var quality in Enumerable.Range(0, RenderQuality.Count).Select(RenderQuality.Level))
+            Programs(shaders, quality);
+        shaders.Get("scene", "scene", "EMISSIVE");
+        shaders.Get("scene", "scene", "DEPTH_ONLY");
+        shaders.Get("fullscreen", "bright");
+        shaders.Get("fullscreen", "bright", "HAZE");
+        shaders.Get("fullscreen", "blur");
+        shaders.Get("fullscreen", "combine");
+        shaders.Get("fullscreen", "final");
+        shaders.Get("fullscreen", "final", "FXAA");
+        shaders.Get("fullscreen", "feed");
+    }
 
     void Upload(GeometryChunk chunk, bool withLight)
     {
