@@ -19,6 +19,7 @@ sealed class SceneGeometry
     const float ThinnestBlocker = 0.012f;
     const float DefaultExtent = 0.05f;
     const float SmallestShadowShape = 0.12f;
+    const float SmallestCelledBox = 0.7f;
 
     readonly Dictionary<Light, int> lampOf = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, (Vector3 Low, Vector3 High)> glowBounds = new();
@@ -162,10 +163,14 @@ sealed class SceneGeometry
         Matrix4x4 placement;
         if (part.Shape is MeshShape.Box or MeshShape.Plane)
         {
+            // Small props gain nothing from cells: a vertex at each corner already samples their light.
+            var size = part.Size * scale;
+            if (part.Cell <= 0 && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallestCelledBox)
+                cell = 0;
             var sized = new MeshRecipe
             {
                 Shape = part.Shape,
-                Size = part.Size * scale,
+                Size = size,
                 Bevel = part.Bevel,
                 BevelSegments = part.BevelSegments,
             };

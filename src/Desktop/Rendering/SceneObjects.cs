@@ -16,6 +16,7 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient, IReadOnlyLis
 
     readonly Dictionary<Mesh, MovingMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<MovingDraw> draws = new();
+    readonly Dictionary<(MeshRecipe, int), MovingMesh?> parts = new();
 
     /// <summary>Lights already counted among the baked lamps.</summary>
     readonly HashSet<Light> lamps = new(baked, ReferenceEqualityComparer.Instance);
@@ -33,37 +34,58 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient, IReadOnlyLis
                 || meshRenderer.Mesh is not { } mesh
             )
                 continue;
-            if (mesh.Indices.Length == 0)
-                continue;
-            if (!uploaded.TryGetValue(mesh, out var gpu))
-            {
-                gpu = new MovingMesh(mesh);
-                uploaded[mesh] = gpu;
-            }
             var model = renderer.Transform.LocalToWorld;
             var centre = model.Translation;
-            var material = renderer.SharedMaterial;
-            var colour = material?.Color ?? Color.White;
-            var emission = material?.EmissionColor ?? Color.Black;
-            bool glows = emission.R + emission.G + emission.B > 0 || material?.Unlit == true;
-            var tint = glows
-                ? new Vector3(emission.R, emission.G, emission.B)
-                    + new Vector3(colour.R, colour.G, colour.B) * (material?.Unlit == true ? 1 : 0)
-                : new Vector3(colour.R, colour.G, colour.B);
-            draws.Add(
-                new MovingDraw(
-                    gpu,
-                    model,
-                    KindOf(material, glows),
-                    tint,
-                    LightAt(centre, renderer.GameObject.Layer, world),
-                    glows,
-                    1u << renderer.GameObject.Layer,
-                    centre
-                )
-            );
+            var light = LightAt(centre, renderer.GameObject.Layer, world);
+            var recipe = renderer.GetComponent<MeshFilter>()?.Shape;
+            // A model whose parts take different materials is drawn once per material.
+            if (recipe is not null && renderer.MaterialCount > 1)
+                for (int i = 0; i < renderer.MaterialCount; i++)
+                {
+                    var key = (recipe, i);
+                    if (!parts.TryGetValue(key, out var part))
+                    {
+                        var partMesh = recipe.Build(renderer.GameObject.Name, i);
+                        part = partMesh.Indices.Length == 0 ? null : new MovingMesh(partMesh);
+                        parts[key] = part;
+                    }
+                    if (part is not null)
+                        Add(part, renderer, renderer.GetSharedMaterial(i), model, light);
+                }
+            else if (mesh.Indices.Length > 0)
+            {
+                if (!uploaded.TryGetValue(mesh, out var gpu))
+                {
+                    gpu = new MovingMesh(mesh);
+                    uploaded[mesh] = gpu;
+                }
+                Add(gpu, renderer, renderer.SharedMaterial, model, light);
+            }
         }
         return draws;
+    }
+
+    void Add(MovingMesh gpu, Renderer renderer, Material? material, Matrix4x4 model, Vector3 light)
+    {
+        var colour = material?.Color ?? Color.White;
+        var emission = material?.EmissionColor ?? Color.Black;
+        bool glows = emission.R + emission.G + emission.B > 0 || material?.Unlit == true;
+        var tint = glows
+            ? new Vector3(emission.R, emission.G, emission.B)
+                + new Vector3(colour.R, colour.G, colour.B) * (material?.Unlit == true ? 1 : 0)
+            : new Vector3(colour.R, colour.G, colour.B);
+        draws.Add(
+            new MovingDraw(
+                gpu,
+                model,
+                KindOf(material, glows),
+                tint,
+                light,
+                glows,
+                1u << renderer.GameObject.Layer,
+                model.Translation
+            )
+        );
     }
 
     static MaterialKind KindOf(Material? material, bool glows) =>
@@ -100,8 +122,9 @@ sealed class SceneObjects(StaticGeometry geometry, Vector3 ambient, IReadOnlyLis
 
     public void Dispose()
     {
-        foreach (var mesh in uploaded.Values)
+        foreach (var mesh in uploaded.Values.Concat(parts.Values.OfType<MovingMesh>()))
             mesh.Dispose();
         uploaded.Clear();
+        parts.Clear();
     }
 }

@@ -79,14 +79,17 @@ public sealed class MeshRecipe
             part.Visit(world, paint, own, depth + 1, visit);
     }
 
-    public Mesh Build(string name = "model")
+    public Mesh Build(string name = "model") => Build(name, -1);
+
+    /// <summary>The parts drawn with one of the renderer's materials, or all of them for -1.</summary>
+    public Mesh Build(string name, int material)
     {
         var b = new MeshBuilder();
         ForEachPart(
             Matrix4x4.Identity,
-            (part, placement, paint, _) =>
+            (part, placement, paint, own) =>
             {
-                if (part.OwnShape(part.Cell) is { } shape)
+                if ((material < 0 || own == material) && part.OwnShape(part.Cell) is { } shape)
                     b.Append(shape.Transformed(placement), paint);
             }
         );
