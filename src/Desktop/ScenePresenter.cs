@@ -48,6 +48,7 @@ sealed class ScenePresenter : IDisposable
     SceneRenderer? renderer;
     SceneObjects? objects;
     Task<SceneGeometry>? baking;
+    readonly System.Diagnostics.Stopwatch bakeClock = new();
     int lightsVersion = -1;
     float yaw;
     float pitch;
@@ -101,7 +102,10 @@ sealed class ScenePresenter : IDisposable
         {
             baking = null;
             if (done.IsCompletedSuccessfully)
+            {
+                app.Log.Info($"Light baked in {bakeClock.Elapsed.TotalSeconds:0.0} s.");
                 Show(done.Result);
+            }
             else
                 app.Log.Error($"The light bake failed: {done.Exception?.GetBaseException().Message}");
         }
@@ -145,9 +149,12 @@ sealed class ScenePresenter : IDisposable
         new LightBaker(estimate.Geometry, estimate.Ambient).Estimate();
         Show(estimate);
         string? folder = dataFolder;
+        bakeClock.Restart();
+        // Half the cores, so that the window stays responsive (and short presses are seen) meanwhile.
+        int threads = Math.Max(1, Environment.ProcessorCount / 2);
         baking = Task.Run(() =>
         {
-            LightCache.BakeOrLoad(copy.Geometry, copy.Ambient, folder);
+            LightCache.BakeOrLoad(copy.Geometry, copy.Ambient, folder, threads);
             return copy;
         });
     }

@@ -29,10 +29,15 @@ sealed class LightBaker(StaticGeometry geometry, Vector3 ambientColour)
 
     readonly OcclusionTree tree = new(geometry.Occluders);
 
-    public void Bake()
+    /// <summary>Bakes on up to <paramref name="threads"/> cores (all by default).</summary>
+    public void Bake(int threads = -1)
     {
         var lamps = geometry.Lamps;
-        Parallel.ForEach(geometry.Chunks, chunk => BakeChunk(chunk, lamps));
+        Parallel.ForEach(
+            geometry.Chunks,
+            new ParallelOptions { MaxDegreeOfParallelism = threads },
+            chunk => BakeChunk(chunk, lamps)
+        );
     }
 
     /// <summary>

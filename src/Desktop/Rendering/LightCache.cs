@@ -37,11 +37,16 @@ static class LightCache
     static string PathFor(string folder, string key) => Path.Combine(folder, "cache", $"light-{key}.bin");
 
     /// <summary>Bakes, or loads what an earlier bake of the same place stored. A damaged file bakes anew.</summary>
-    public static void BakeOrLoad(StaticGeometry geometry, Vector3 ambient, string? dataFolder)
+    public static void BakeOrLoad(
+        StaticGeometry geometry,
+        Vector3 ambient,
+        string? dataFolder,
+        int threads = -1
+    )
     {
         if (TryLoad(geometry, ambient, dataFolder))
             return;
-        new LightBaker(geometry, ambient).Bake();
+        new LightBaker(geometry, ambient).Bake(threads);
         if (dataFolder is not null)
             Write(geometry, PathFor(dataFolder, Key(geometry)));
     }
