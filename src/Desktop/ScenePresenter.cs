@@ -127,7 +127,11 @@ sealed class ScenePresenter : IDisposable
         baking = null;
         CollectViews();
         UseFixedView(0);
+        var started = System.Diagnostics.Stopwatch.StartNew();
         var estimate = SceneGeometry.Build(app);
+        app.Log.Info(
+            $"{shown.Name}: {estimate.Geometry.TriangleCount} static triangles and {estimate.Lights.Count} lamps gathered in {started.ElapsedMilliseconds} ms."
+        );
         lampsOn = true;
         switchable.Clear();
         switchable.AddRange(
