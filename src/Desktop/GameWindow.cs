@@ -152,6 +152,7 @@ sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool shown = false;
+        bool lightShown = false;
         while (!Raylib.WindowShouldClose() && !app!.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -185,6 +186,12 @@ sealed class GameWindow : IDisposable
                 shown = true;
                 // Scripts and window tests wait for this line before they look or type.
                 Console.WriteLine("Mossline is showing its first frame.");
+            }
+            if (!lightShown && !presenter.Baking)
+            {
+                lightShown = true;
+                // Until then a first start shows an estimate; pictures compared across frames wait for this.
+                Console.WriteLine("Mossline is showing its baked light.");
             }
         }
     }
