@@ -215,32 +215,34 @@ public sealed class SceneGeometryTests : IDisposable
         return nearest.c.Light[nearest.i].X;
     }
 
-    [Fact]
-    public void AModelFileWithAMistakeIsReportedAtItsLine()
+    [Theory]
+    [InlineData("models/crate.yaml", "shape: None\nparts:\n  - { sise: [1, 1, 1] }\n", 3, "'sise'")]
+    [InlineData("materials/wood.yaml", "color: [1, 1, 1]\ntexture: wod\n", 2, "Did you mean 'wood'?")]
+    public void AMistakeInAModelOrMaterialIsReportedAtItsLine(string file, string text, int line, string says)
     {
-        Write("models/crate.yaml", "shape: None\nparts:\n  - { sise: [1, 1, 1] }\n");
+        Write(file, text);
         var errors = ContentCheck.Run(new ContentLibrary(root, Assembly.Load("Mossline.Game"))).Errors;
-        var error = Assert.Single(errors, e => e.File == "models/crate.yaml");
-        Assert.Equal(3, error.Line);
-        Assert.Contains("'sise'", error.Message);
+        var error = Assert.Single(errors, e => e.File == file);
+        Assert.Equal(line, error.Line);
+        Assert.Contains(says, error.Message);
     }
 
-    /// <summary>The shipped building: every surface names a real texture family, and the showcase has its views.</summary>
     [Fact]
-    public void TheShippedShowroomIsBuiltFromKnownMaterialsWithItsViews()
+    public void EveryTextureFamilyHasItsGeneratedKind()
+    {
+        foreach (var name in TextureFamilies.Names)
+        {
+            var kind = SceneGeometry.KindOf(new Material { Texture = name });
+            Assert.Equal(name.Replace("-", ""), kind.ToString(), ignoreCase: true);
+        }
+    }
+
+    /// <summary>The shipped building: a full room with a burning tube, and the showcase's views in order.</summary>
+    [Fact]
+    public void TheShippedShowroomIsAFullRoomWithItsViews()
     {
         using var app = Load(Path.Combine(AppContext.BaseDirectory, "content"), "Showroom", out _);
         var built = SceneGeometry.Build(app);
-        foreach (var renderer in app.Render.Renderers.OfType<MeshRenderer>())
-            for (int i = 0; i < renderer.MaterialCount; i++)
-            {
-                var material = renderer.GetSharedMaterial(i);
-                Assert.True(
-                    material.Texture == ""
-                        || Enum.TryParse<MaterialKind>(material.Texture.Replace("-", ""), true, out _),
-                    $"{renderer.GameObject.Path}: no texture family '{material.Texture}'"
-                );
-            }
         Assert.True(built.Geometry.TriangleCount > 50_000, $"{built.Geometry.TriangleCount} triangles");
         Assert.Contains(built.Lights, l => l.IsActiveAndEnabled && l.GameObject.Name == "Tube light");
         var views = app.Scenes.Active.Roots.Single(r => r.Name == ScenePresenter.ViewsRoot);
