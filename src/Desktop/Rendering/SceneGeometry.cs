@@ -161,7 +161,7 @@ sealed class SceneGeometry
             : GeometryKit.Step;
         Mesh? shape;
         Matrix4x4 placement;
-        if (part.Shape is MeshShape.Box or MeshShape.Plane)
+        if (part.Shape is MeshShape.Box or MeshShape.Plane && IsScaledRigid(world, scale, rigid))
         {
             // Small props gain nothing from cells: a vertex at each corner already samples their light.
             var size = part.Size * scale;
@@ -193,6 +193,23 @@ sealed class SceneGeometry
         if (shape is null)
             return;
         AddMesh(shape.Transformed(placement), paint, material, layers, kind.IsEmissive() ? glowLamp : -1);
+    }
+
+    /// <summary>
+    /// Whether a placement is a plain scale, turn and move. A part turned inside a parent stretched
+    /// unevenly is sheared instead, and keeps its placement whole rather than lose the shear.
+    /// </summary>
+    static bool IsScaledRigid(Matrix4x4 world, Vector3 scale, Matrix4x4 rigid)
+    {
+        var rebuilt = Matrix4x4.CreateScale(scale) * rigid;
+        for (int row = 0; row < 4; row++)
+        for (int column = 0; column < 4; column++)
+            if (
+                MathF.Abs(rebuilt[row, column] - world[row, column])
+                > 1e-3f * MathF.Max(1, MathF.Abs(world[row, column]))
+            )
+                return false;
+        return true;
     }
 
     void AddMesh(Mesh mesh, Color paint, Material material, uint layers, int glowLamp)
