@@ -58,6 +58,11 @@ public sealed class SceneGeometryTests : IDisposable
               components:
                 MeshFilter: { shape: { size: [0.5, 0.5, 0.5] } }
                 MeshRenderer: { sharedMaterials: [materials/metal] }
+            - name: Sheared
+              at: [10, 1, 10]
+              components:
+                MeshFilter: { shape: { shape: None, scale: [3, 1, 1], parts: [{ size: [1, 0.2, 0.2], rotation: [0, 45, 0] }] } }
+                MeshRenderer: { static: true, shadowCasting: Off, sharedMaterials: [materials/wood] }
             - name: Doorway
               at: [0, 1, 3]
               components:
@@ -164,6 +169,27 @@ public sealed class SceneGeometryTests : IDisposable
         Assert.Equal(3, built.Geometry.Occluders.Count);
         Assert.DoesNotContain(built.Geometry.Occluders, o => o.Low.X < -1.5f && o.Low.Y > 1);
         Assert.NotEmpty(built.Geometry.ShadowProxies);
+    }
+
+    [Fact]
+    public void APartTurnedInsideAnUnevenlyStretchedParentKeepsItsShape()
+    {
+        var built = Build(out var app);
+        using var _ = app;
+        var sheared = app.Scenes.Active.Roots[0].Transform.Find("Sheared")!.GameObject;
+        var expected = sheared
+            .GetComponent<MeshFilter>()!
+            .Mesh!.Transformed(sheared.Transform.LocalToWorld)
+            .Bounds;
+        var merged = built
+            .Geometry.Chunks.SelectMany(c => c.Vertices)
+            .Where(v => v.Position.X > 8)
+            .Select(v => v.Position)
+            .ToArray();
+        var low = merged.Aggregate(Vector3.Min);
+        var high = merged.Aggregate(Vector3.Max);
+        Assert.True(Vector3.Distance(expected.Min, low) < 1e-3f, $"{expected.Min} but {low}");
+        Assert.True(Vector3.Distance(expected.Max, high) < 1e-3f, $"{expected.Max} but {high}");
     }
 
     [Fact]
