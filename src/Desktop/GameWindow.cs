@@ -276,6 +276,7 @@ sealed class GameWindow : IDisposable
     {
         Raylib.SetWindowSize(StartWidth, StartHeight);
         int middleTriangles = 0;
+        int middleDraws = 0;
         foreach (
             var (name, level) in new[]
             {
@@ -305,12 +306,16 @@ sealed class GameWindow : IDisposable
             }
             times.Sort();
             if (level == RenderQuality.Middle)
+            {
                 middleTriangles = presenter.Renderer?.LastTriangles ?? 0;
+                middleDraws = presenter.Renderer?.LastDraws ?? 0;
+            }
             Console.WriteLine(
                 string.Create(CultureInfo.InvariantCulture, $"{name} {times[times.Count / 2]:0.##} ms")
             );
         }
         Console.WriteLine($"frame_triangles {middleTriangles} count");
+        Console.WriteLine($"frame_draws {middleDraws} count");
         return 0;
     }
 
