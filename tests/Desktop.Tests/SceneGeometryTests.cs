@@ -278,6 +278,22 @@ public sealed class SceneGeometryTests : IDisposable
         );
     }
 
+    [Fact]
+    public void TheShippedPersonIsAJointedFigureItsAnimationMoves()
+    {
+        using var app = Load(Path.Combine(AppContext.BaseDirectory, "content"), "Showroom", out _);
+        var man = app.Scenes.Active.Roots.Single(r => r.Name == "Masked man").Transform;
+        var head = man.Find("Hips/Spine/Neck/Head")!;
+        var elbow = man.Find("Hips/Spine/Left shoulder/Left elbow")!;
+        Assert.NotNull(man.Find("Hips/Right hip/Right knee"));
+        var before = head.Rotation;
+        for (int i = 0; i < 45; i++)
+            app.Step(1 / 30f);
+        Assert.True(Quaternion.Dot(before, head.Rotation) < 0.999f, "the head did not turn");
+        // Limbs hang from their joints: the elbow sits an upper arm below the shoulder.
+        Assert.InRange(elbow.Position.Y, 1.1f, 1.3f);
+    }
+
     public void Dispose()
     {
         try
