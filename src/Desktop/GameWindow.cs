@@ -6,7 +6,6 @@ using Mossline.Desktop.Audio;
 using Mossline.Desktop.Input;
 using Mossline.Desktop.Platform;
 using Mossline.Desktop.Rendering;
-using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Content;
 using Mossline.Engine.Graphics;
@@ -32,6 +31,9 @@ sealed class GameWindow : IDisposable
     const int BenchFrames = 41;
     const string GameAssembly = "Mossline.Game";
 
+    /// <summary>The scene that screenshots and timings show: the office and the data hall with fixed views.</summary>
+    public const string ShowcaseScene = "Showroom";
+
     /// <summary>The name under which interface images find the live camera picture.</summary>
     public const string CameraFeedName = "camera-feed";
 
@@ -41,11 +43,9 @@ sealed class GameWindow : IDisposable
     ShaderLibrary? shaders;
     FontAtlases? fonts;
     DrawListPainter? interfacePainter;
-    SceneObjects? sceneObjects;
-    readonly RenderView engineFeed = new();
     readonly List<MovingDraw> moving = new();
     WorldCanvases? worldCanvases;
-    ShowroomPresenter? showroom;
+    ScenePresenter? presenter;
     WindowDevice? device;
     readonly SystemHttp http = new();
     SoundDevice? sound;
@@ -81,8 +81,8 @@ sealed class GameWindow : IDisposable
         string dataFolder = options.DataFolder ?? DataFolders.PerUser();
         device = new WindowDevice(level =>
         {
-            if (showroom is not null)
-                showroom.Renderer.Quality = RenderQuality.Level(level);
+            if (presenter is not null)
+                presenter.Quality = RenderQuality.Level(level);
         });
         var library = new ContentLibrary(
             ContentFolders.Root(options.ContentFolder),
@@ -115,7 +115,8 @@ sealed class GameWindow : IDisposable
         app.Log.Info($"Mossline started; data in {dataFolder}");
         Game.Play.NetworkTemplates.Use(app);
         app.Render.WindowAttached = true;
-        // The first scene of the build list is what a player meets first; the menu bench skips it.
+        // The first scene of the build list is what a player meets first; the menu bench skips it, and
+        // pictures and timings are of the scene that holds every room.
         if (options.Scene is { } scene)
             app.Scenes.Load(scene);
         else if (options.MenuBench && app.Scenes.BuildList.Count > MenuSceneIndex)
@@ -123,6 +124,8 @@ sealed class GameWindow : IDisposable
             app.Prefs.SetString(Game.Interface.StoredKeys.UiMode, Game.Play.PunLauncher.MenuMode);
             app.Scenes.Load(MenuSceneIndex);
         }
+        else if (options.ShotsFolder is not null || options.Bench)
+            app.Scenes.Load(ShowcaseScene);
         else if (app.Scenes.BuildList.Count > 0)
             app.Scenes.Load(0);
         device!.QualityLevel = options.Quality ?? RenderQuality.Middle;
@@ -135,9 +138,10 @@ sealed class GameWindow : IDisposable
             fonts = FontAtlases.FromPackage();
             interfacePainter = new DrawListPainter(fonts);
             worldCanvases = new WorldCanvases(interfacePainter);
-            showroom = new ShowroomPresenter(shaders, fonts, dataFolder);
-            sceneObjects = new SceneObjects(showroom.Geometry, showroom.Ambient);
-            showroom.Renderer.Fonts = fonts;
+            presenter = new ScenePresenter(app, shaders, fonts, dataFolder, waitForBake: Unattended);
+            // The scene asked for is built at the end of the first step.
+            firstStep.Wait();
+            presenter.Refresh();
         }
         catch (ShaderException e)
         {
@@ -149,12 +153,12 @@ sealed class GameWindow : IDisposable
             firstStep.Wait();
         }
         // The scene may have chosen a quality while the picture was being made.
-        showroom.Renderer.Quality = RenderQuality.Level(device.QualityLevel);
+        presenter.Quality = RenderQuality.Level(device.QualityLevel);
         if (!Unattended)
             StartSound();
 
         if (options.ShotsFolder is { } folder)
-            return Shots.Write(folder, showroom, fonts, app, CollectMoving);
+            return Shots.Write(folder, presenter, fonts, app, CollectMoving);
         if (options.Bench)
             return Bench();
         Play();
@@ -169,6 +173,7 @@ sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool shown = false;
+        bool lightShown = false;
         while (!Raylib.WindowShouldClose() && !app!.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -179,18 +184,19 @@ sealed class GameWindow : IDisposable
                 ToggleBorderless();
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            showroom!.Update(frame, app.Input, app.GetSystem<UiSystem>(), seconds);
+            presenter!.Update(frame, app.Input, app.GetSystem<UiSystem>(), seconds);
             EngineInputFeed.Feed(frame, app.Input, input, height);
             UiInputFeed.Feed(frame, app.GetSystem<UiSystem>(), width, height);
             app.Render.ScreenWidth = width;
             app.Render.ScreenHeight = height;
             app.Step(seconds);
-            string? feedName = EngineCameras.Apply(app, showroom.View, showroom.Renderer, engineFeed);
-            sound?.SetListener(showroom.View.Eye, showroom.View.Forward, Vector3.UnitY);
+            presenter.Refresh();
+            string? feedName = presenter.ApplyCameras();
+            sound?.SetListener(presenter.View.Eye, presenter.View.Forward, Vector3.UnitY);
             speakers?.Update(app.GetSystem<Mossline.Engine.Audio.AudioSystem>());
             Raylib.BeginDrawing();
             CollectMoving();
-            showroom.Render(width, height, seconds);
+            presenter.Render(moving, width, height, seconds);
             RegisterFeed(feedName);
             interfacePainter!.Paint(app.GetSystem<UiSystem>().DrawLayers, width, height);
             if (frame.WasPressed(KeyboardKey.F12))
@@ -209,6 +215,12 @@ sealed class GameWindow : IDisposable
                 shown = true;
                 // Scripts and window tests wait for this line before they look or type.
                 Console.WriteLine("Mossline is showing its first frame.");
+            }
+            if (!lightShown && !presenter.Baking)
+            {
+                lightShown = true;
+                // Until then a first start shows an estimate; pictures compared across frames wait for this.
+                Console.WriteLine("Mossline is showing its baked light.");
             }
         }
     }
@@ -229,21 +241,18 @@ sealed class GameWindow : IDisposable
     }
 
     /// <summary>The scene's moving objects and its world canvases (painted now, inside the frame).</summary>
-    void CollectMoving()
+    IReadOnlyList<MovingDraw> CollectMoving()
     {
         moving.Clear();
-        var renderer = showroom!.Renderer;
-        uint viewLayers = showroom.View.Layers;
-        moving.AddRange(sceneObjects!.Collect(app!, viewLayers, renderer.FeedView?.Layers ?? viewLayers));
+        moving.AddRange(presenter!.CollectMoving());
         moving.AddRange(worldCanvases!.Paint(app!.GetSystem<UiSystem>().DrawLayers));
-        renderer.Moving = moving;
-        renderer.Effects = sceneObjects.CollectEffects(app!, viewLayers);
+        return moving;
     }
 
     /// <summary>Lets interface images show the live camera picture by its texture's name.</summary>
     void RegisterFeed(string? name)
     {
-        uint texture = showroom!.Renderer.FeedTexture;
+        uint texture = presenter!.Renderer?.FeedTexture ?? 0;
         if (texture == 0)
             return;
         var (width, height) = SceneRenderer.FeedSize;
@@ -301,6 +310,7 @@ sealed class GameWindow : IDisposable
     {
         Raylib.SetWindowSize(StartWidth, StartHeight);
         int middleTriangles = 0;
+        int middleDraws = 0;
         foreach (
             var (name, level) in new[]
             {
@@ -309,17 +319,18 @@ sealed class GameWindow : IDisposable
             }
         )
         {
-            showroom!.Renderer.Quality = RenderQuality.Level(level);
-            showroom.UseFixedView(0);
+            presenter!.Quality = RenderQuality.Level(level);
+            presenter.UseFixedView(0);
             var times = new List<double>();
             for (int i = 0; i < BenchWarmUpFrames + BenchFrames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 input.Read();
                 app!.Step(1 / 30f);
+                presenter.Refresh();
                 CollectMoving();
                 Raylib.BeginDrawing();
-                showroom.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
+                presenter.Render(moving, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1 / 30f);
                 Overlay.Draw(fonts!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Rlgl.DrawRenderBatchActive();
                 Gl.Finish();
@@ -329,12 +340,16 @@ sealed class GameWindow : IDisposable
             }
             times.Sort();
             if (level == RenderQuality.Middle)
-                middleTriangles = showroom.Renderer.LastTriangles;
+            {
+                middleTriangles = presenter.Renderer?.LastTriangles ?? 0;
+                middleDraws = presenter.Renderer?.LastDraws ?? 0;
+            }
             Console.WriteLine(
                 string.Create(CultureInfo.InvariantCulture, $"{name} {times[times.Count / 2]:0.##} ms")
             );
         }
         Console.WriteLine($"frame_triangles {middleTriangles} count");
+        Console.WriteLine($"frame_draws {middleDraws} count");
         return 0;
     }
 
@@ -357,9 +372,8 @@ sealed class GameWindow : IDisposable
         microphones.Dispose();
         hum?.Dispose();
         sound?.Dispose();
-        sceneObjects?.Dispose();
         worldCanvases?.Dispose();
-        showroom?.Dispose();
+        presenter?.Dispose();
         fonts?.Dispose();
         shaders?.Dispose();
         app?.Dispose();

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Mossline.Desktop;
 
-/// <summary>TEMPORARY: the task line and the crosshair over the showroom, until the interface draws its own.</summary>
+/// <summary>TEMPORARY: the task line and the crosshair over the room, until the interface draws its own.</summary>
 static class Overlay
 {
     public static void Draw(FontAtlases fonts, int width, int height)

@@ -1,5 +1,4 @@
 using Mossline.Desktop.Rendering;
-using Mossline.Desktop.Showroom;
 using Mossline.Desktop.Ui;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
@@ -14,14 +13,14 @@ static class Shots
 
     public static int Write(
         string folder,
-        ShowroomPresenter showroom,
+        ScenePresenter showroom,
         FontAtlases fonts,
         App app,
-        Action collectMoving
+        Func<IReadOnlyList<MovingDraw>> collectMoving
     )
     {
         Directory.CreateDirectory(folder);
-        var views = Showroom.Showroom.Views;
+        var views = showroom.Views;
         for (int i = 0; i < views.Count; i++)
         {
             showroom.UseFixedView(i);
@@ -38,7 +37,7 @@ static class Shots
         var (feedWidth, feedHeight) = SceneRenderer.FeedSize;
         var feed = new Texture2D
         {
-            Id = showroom.Renderer.FeedTexture,
+            Id = showroom.Renderer?.FeedTexture ?? 0,
             Width = feedWidth,
             Height = feedHeight,
             Mipmaps = 1,
@@ -54,7 +53,7 @@ static class Shots
         );
         foreach (int level in new[] { Rendering.RenderQuality.Lowest, Rendering.RenderQuality.Highest })
         {
-            showroom.Renderer.Quality = Rendering.RenderQuality.Level(level);
+            showroom.Quality = Rendering.RenderQuality.Level(level);
             Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, collectMoving);
         }
         ShootEffects(folder, showroom, fonts, app, collectMoving);
@@ -67,28 +66,29 @@ static class Shots
     /// <summary>The effects scene from the first desk, once its particles are under way.</summary>
     static void ShootEffects(
         string folder,
-        ShowroomPresenter showroom,
+        ScenePresenter showroom,
         FontAtlases fonts,
         App app,
-        Action collectMoving
+        Func<IReadOnlyList<MovingDraw>> collectMoving
     )
     {
         if (!app.Scenes.BuildList.Contains(EffectsScene))
             return;
-        showroom.Renderer.Quality = Rendering.RenderQuality.Level(Rendering.RenderQuality.Middle);
-        showroom.UseFixedView(0);
+        showroom.Quality = Rendering.RenderQuality.Level(Rendering.RenderQuality.Middle);
         app.Scenes.Load(EffectsScene);
         for (int frame = 0; frame < 30; frame++)
             app.Step(1 / 30f);
+        showroom.Refresh();
+        showroom.UseFixedView(0);
         Shoot(Path.Combine(folder, "effects.png"), showroom, fonts, app, collectMoving);
     }
 
     static void Shoot(
         string path,
-        ShowroomPresenter showroom,
+        ScenePresenter showroom,
         FontAtlases fonts,
         App app,
-        Action collectMoving,
+        Func<IReadOnlyList<MovingDraw>> collectMoving,
         Action<FontAtlases, int, int>? extra = null
     )
     {
@@ -96,11 +96,12 @@ static class Shots
         {
             app.GetSystem<UiSystem>().ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             app.Step(1 / 30f);
+            showroom.Refresh();
+            showroom.ApplyCameras();
             Raylib.BeginDrawing();
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
-            collectMoving();
-            showroom.Render(width, height, 1 / 30f);
+            showroom.Render(collectMoving(), width, height, 1 / 30f);
             (extra ?? Overlay.Draw)(fonts, width, height);
             if (frame == FramesBeforeShot - 1)
                 Capture(path);

@@ -99,7 +99,8 @@ public class RunningGame : IDisposable
                 return;
             lock (output)
                 output.Add(e.Data);
-            if (e.Data.Contains("showing its first frame"))
+            // Pictures are compared across presses, so they wait for the baked light, not the first estimate.
+            if (e.Data.Contains("showing its baked light"))
                 shown.Set();
         };
         process.ErrorDataReceived += (_, e) =>

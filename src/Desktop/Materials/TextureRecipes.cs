@@ -11,6 +11,9 @@ static class TextureRecipes
 {
     public const int Size = 512;
 
+    /// <summary>Raised whenever a recipe below changes, so stored textures are generated anew.</summary>
+    public const int Version = 1;
+
     public static byte[] Generate(MaterialKind kind)
     {
         var pixels = new byte[Size * Size * 4];

@@ -29,10 +29,62 @@ sealed class LightBaker(StaticGeometry geometry, Vector3 ambientColour)
 
     readonly OcclusionTree tree = new(geometry.Occluders);
 
-    public void Bake()
+    /// <summary>Bakes on up to <paramref name="threads"/> cores (all by default).</summary>
+    public void Bake(int threads = -1)
     {
         var lamps = geometry.Lamps;
-        Parallel.ForEach(geometry.Chunks, chunk => BakeChunk(chunk, lamps));
+        Parallel.ForEach(
+            geometry.Chunks,
+            new ParallelOptions { MaxDegreeOfParallelism = threads },
+            chunk => BakeChunk(chunk, lamps)
+        );
+    }
+
+    /// <summary>
+    /// A quick stand-in for <see cref="Bake"/>: each lamp's falloff and facing without shadows or
+    /// occlusion, good enough to show at once while the real bake runs.
+    /// </summary>
+    public void Estimate()
+    {
+        var lamps = geometry.Lamps;
+        Parallel.ForEach(
+            geometry.Chunks,
+            chunk =>
+            {
+                int count = chunk.Vertices.Count;
+                chunk.Ambient = Enumerable.Repeat(ambientColour * 0.8f, count).ToArray();
+                chunk.LampShares.Clear();
+                if (chunk.Material.IsEmissive())
+                    return;
+                for (int l = 0; l < lamps.Count; l++)
+                {
+                    var lamp = lamps[l];
+                    float[]? shares = null;
+                    for (int i = 0; i < count; i++)
+                    {
+                        var vertex = chunk.Vertices[i];
+                        var toLamp = lamp.Position - vertex.Position;
+                        float squared = toLamp.LengthSquared();
+                        float falloff = 1 - squared / (lamp.Range * lamp.Range);
+                        if (falloff <= 0)
+                            continue;
+                        var unit = toLamp / MathF.Sqrt(squared);
+                        float facing = Vector3.Dot(vertex.Normal, unit);
+                        float beam = lamp.Direction == Vector3.Zero ? 1 : -Vector3.Dot(lamp.Direction, unit);
+                        if (facing <= 0 || beam <= 0)
+                            continue;
+                        shares ??= chunk.LampShares[l] = new float[count];
+                        shares[i] =
+                            0.7f
+                            * facing
+                            * MathF.Pow(beam, lamp.Focus)
+                            / (squared + 0.2f)
+                            * falloff
+                            * falloff;
+                    }
+                }
+            }
+        );
     }
 
     void BakeChunk(GeometryChunk chunk, List<Lamp> lamps)

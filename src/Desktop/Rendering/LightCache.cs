@@ -37,24 +37,36 @@ static class LightCache
     static string PathFor(string folder, string key) => Path.Combine(folder, "cache", $"light-{key}.bin");
 
     /// <summary>Bakes, or loads what an earlier bake of the same place stored. A damaged file bakes anew.</summary>
-    public static void BakeOrLoad(StaticGeometry geometry, Vector3 ambient, string? dataFolder)
+    public static void BakeOrLoad(
+        StaticGeometry geometry,
+        Vector3 ambient,
+        string? dataFolder,
+        int threads = -1
+    )
+    {
+        if (TryLoad(geometry, ambient, dataFolder))
+            return;
+        new LightBaker(geometry, ambient).Bake(threads);
+        if (dataFolder is not null)
+            Write(geometry, PathFor(dataFolder, Key(geometry)));
+    }
+
+    /// <summary>Loads an earlier bake of the same place; false when there is none or it is damaged.</summary>
+    public static bool TryLoad(StaticGeometry geometry, Vector3 ambient, string? dataFolder)
     {
         string? path = dataFolder is null ? null : PathFor(dataFolder, Key(geometry));
-        if (path is not null && File.Exists(path))
+        if (path is null || !File.Exists(path))
+            return false;
+        try
         {
-            try
-            {
-                Read(geometry, ambient, path);
-                return;
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
-            {
-                // Falls through to a fresh bake, which overwrites the damaged file.
-            }
+            Read(geometry, ambient, path);
+            return true;
         }
-        new LightBaker(geometry, ambient).Bake();
-        if (path is not null)
-            Write(geometry, path);
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
+        {
+            // A fresh bake overwrites the damaged file.
+            return false;
+        }
     }
 
     static void Write(StaticGeometry geometry, string path)

@@ -10,12 +10,17 @@ namespace Mossline.Desktop.Rendering;
 /// objects are lit by one colour summed from the baked lamps and the scene's lights near them,
 /// without shadows, so that they sit in the same light as the room.
 /// </summary>
-sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient) : IDisposable
+sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient, IReadOnlyList<Light> baked)
+    : IDisposable
 {
     const float LightScale = 0.3f;
 
     readonly Dictionary<Mesh, MovingMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<MovingDraw> draws = new();
+    readonly Dictionary<(MeshRecipe, int), MovingMesh?> parts = new();
+
+    /// <summary>Lights already counted among the baked lamps.</summary>
+    readonly HashSet<Light> lamps = new(baked, ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// The moving objects to draw, lit as the main camera (<paramref name="viewLayers"/>) sees them, and
@@ -33,52 +38,72 @@ sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient) : ID
         {
             if (
                 renderer is not MeshRenderer meshRenderer
+                || meshRenderer.Static
                 || !renderer.DrawsColour
                 || meshRenderer.Mesh is not { } mesh
             )
                 continue;
-            if (mesh.Indices.Length == 0)
-                continue;
-            var gpu = Uploaded(mesh);
             var model = renderer.Transform.LocalToWorld;
             var centre = model.Translation;
-            var material = renderer.SharedMaterial;
-            var colour = material?.Color ?? Color.White;
-            var emission = material?.EmissionColor ?? Color.Black;
-            bool glows = emission.R + emission.G + emission.B > 0 || material?.Unlit == true;
-            var tint = glows
-                ? new Vector3(emission.R, emission.G, emission.B)
-                    + new Vector3(colour.R, colour.G, colour.B) * (material?.Unlit == true ? 1 : 0)
-                : new Vector3(colour.R, colour.G, colour.B);
             int layer = renderer.GameObject.Layer;
             var light = LightAt(centre, layer, world, viewLayers);
-            draws.Add(
-                new MovingDraw(
-                    gpu,
-                    model,
-                    KindOf(material, glows),
-                    tint,
-                    light,
-                    glows,
-                    1u << layer,
-                    centre,
-                    FeedLight: feedLayers == viewLayers ? light : LightAt(centre, layer, world, feedLayers)
-                )
-            );
+            var feedLight = feedLayers == viewLayers ? light : LightAt(centre, layer, world, feedLayers);
+            var recipe = renderer.GetComponent<MeshFilter>()?.Shape;
+            // A model whose parts take different materials is drawn once per material.
+            if (recipe is not null && renderer.MaterialCount > 1)
+                for (int i = 0; i < renderer.MaterialCount; i++)
+                {
+                    var key = (recipe, i);
+                    if (!parts.TryGetValue(key, out var part))
+                    {
+                        var partMesh = recipe.Build(renderer.GameObject.Name, i);
+                        part = partMesh.Indices.Length == 0 ? null : new MovingMesh(partMesh);
+                        parts[key] = part;
+                    }
+                    if (part is not null)
+                        Add(part, renderer, renderer.GetSharedMaterial(i), model, light, feedLight);
+                }
+            else if (mesh.Indices.Length > 0)
+                Add(Uploaded(mesh), renderer, renderer.SharedMaterial, model, light, feedLight);
         }
         return draws;
     }
 
-    /// <summary>A material's texture name picks one of the generated textures ("wall-paint", "metal", ...).</summary>
-    static MaterialKind KindOf(Material? material, bool glows)
+    void Add(
+        MovingMesh gpu,
+        Renderer renderer,
+        Material? material,
+        Matrix4x4 model,
+        Vector3 light,
+        Vector3 feedLight
+    )
     {
-        if (glows)
-            return MaterialKind.Emissive;
-        string name = (material?.Texture ?? "").Replace("-", "").Replace("_", "");
-        return Enum.TryParse<MaterialKind>(name, ignoreCase: true, out var kind) && !kind.IsEmissive()
-            ? kind
-            : MaterialKind.Plastic;
+        var colour = material?.Color ?? Color.White;
+        var emission = material?.EmissionColor ?? Color.Black;
+        bool glows = emission.R + emission.G + emission.B > 0 || material?.Unlit == true;
+        var tint = glows
+            ? new Vector3(emission.R, emission.G, emission.B)
+                + new Vector3(colour.R, colour.G, colour.B) * (material?.Unlit == true ? 1 : 0)
+            : new Vector3(colour.R, colour.G, colour.B);
+        draws.Add(
+            new MovingDraw(
+                gpu,
+                model,
+                KindOf(material, glows),
+                tint,
+                light,
+                glows,
+                1u << renderer.GameObject.Layer,
+                model.Translation,
+                FeedLight: feedLight
+            )
+        );
     }
+
+    static MaterialKind KindOf(Material? material, bool glows) =>
+        material is null ? (glows ? MaterialKind.Emissive : MaterialKind.Plastic)
+        : glows ? MaterialKind.Emissive
+        : SceneGeometry.KindOf(material);
 
     MovingMesh Uploaded(Mesh mesh)
     {
@@ -104,7 +129,8 @@ sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient) : ID
         foreach (var light in world.Lights)
         {
             if (
-                !light.IsActiveAndEnabled
+                lamps.Contains(light)
+                || !light.IsActiveAndEnabled
                 || light.Type == LightType.Directional
                 || !light.Lights(layer)
                 || (viewLayers & (1u << light.GameObject.Layer)) == 0
@@ -125,8 +151,9 @@ sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient) : ID
 
     public void Dispose()
     {
-        foreach (var mesh in uploaded.Values)
+        foreach (var mesh in uploaded.Values.Concat(parts.Values.OfType<MovingMesh>()))
             mesh.Dispose();
         uploaded.Clear();
+        parts.Clear();
     }
 }

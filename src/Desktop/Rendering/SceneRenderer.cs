@@ -57,25 +57,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         emptyVertexArray = Rlgl.LoadVertexArray();
         volume = new LightVolume(geometry);
         volumeTexture = Gl.CreateVolume(volume.Width, volume.Height, volume.Depth, volume.Texels);
-        // Compile every program now, so that a broken shader stops the game at start and not mid-play.
-        foreach (var quality in Enumerable.Range(0, RenderQuality.Count).Select(RenderQuality.Level))
-            Programs(quality);
-        shaders.Get("scene", "scene", "EMISSIVE");
-        shaders.Get("scene", "scene", "DEPTH_ONLY");
-        shaders.Get("fullscreen", "bright");
-        shaders.Get("fullscreen", "bright", "HAZE");
-        shaders.Get("fullscreen", "blur");
-        shaders.Get("fullscreen", "combine");
-        shaders.Get("fullscreen", "final");
-        shaders.Get("fullscreen", "final", "FXAA");
-        shaders.Get("fullscreen", "final", "EFFECTS");
-        shaders.Get("fullscreen", "final", "FXAA", "EFFECTS");
-        shaders.Get("fullscreen", "feed");
-        shaders.Get("fullscreen", "reflect");
-        shaders.Get("fullscreen", "outline");
-        shaders.Get("scene", "outline-mask");
-        shaders.Get("sprite", "sprite");
-        shaders.Get("sprite", "sprite", "GLYPHS");
+        CompileAll(shaders);
         foreach (var chunk in geometry.Chunks)
         {
             Upload(chunk, withLight: true);
@@ -85,8 +67,6 @@ sealed unsafe partial class SceneRenderer : IDisposable
             Upload(chunk, withLight: false);
         for (int i = 0; i < textures.Length; i++)
             textures[i] = Rlgl.GetTextureIdDefault();
-        for (int lamp = 0; lamp < geometry.Lamps.Count; lamp++)
-            glowBuiltAt[lamp] = geometry.Lamps[lamp].Level;
     }
 
     public RenderQuality Quality { get; set; } = RenderQuality.Level(RenderQuality.Middle);
@@ -119,10 +99,38 @@ sealed unsafe partial class SceneRenderer : IDisposable
         changedLamps.Add(lamp);
     }
 
-    ShaderProgram Programs(RenderQuality quality) =>
+    ShaderProgram Programs(RenderQuality quality) => Programs(shaders, quality);
+
+    static ShaderProgram Programs(ShaderLibrary shaders, RenderQuality quality) =>
         quality.ShadowMapSize > 0
             ? shaders.Get("scene", "scene", "FLASHLIGHT", "FLASH_SHADOW")
             : shaders.Get("scene", "scene", "FLASHLIGHT");
+
+    /// <summary>
+    /// Compiles every program, so that a broken shader stops the game at start and not mid-play
+    /// (nor only once a scene with a room loads).
+    /// </summary>
+    public static void CompileAll(ShaderLibrary shaders)
+    {
+        foreach (var quality in Enumerable.Range(0, RenderQuality.Count).Select(RenderQuality.Level))
+            Programs(shaders, quality);
+        shaders.Get("scene", "scene", "EMISSIVE");
+        shaders.Get("scene", "scene", "DEPTH_ONLY");
+        shaders.Get("fullscreen", "bright");
+        shaders.Get("fullscreen", "bright", "HAZE");
+        shaders.Get("fullscreen", "blur");
+        shaders.Get("fullscreen", "combine");
+        shaders.Get("fullscreen", "final");
+        shaders.Get("fullscreen", "final", "FXAA");
+        shaders.Get("fullscreen", "final", "EFFECTS");
+        shaders.Get("fullscreen", "final", "FXAA", "EFFECTS");
+        shaders.Get("fullscreen", "feed");
+        shaders.Get("fullscreen", "reflect");
+        shaders.Get("fullscreen", "outline");
+        shaders.Get("scene", "outline-mask");
+        shaders.Get("sprite", "sprite");
+        shaders.Get("sprite", "sprite", "GLYPHS");
+    }
 
     void Upload(GeometryChunk chunk, bool withLight)
     {
@@ -372,12 +380,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
                 if (chunk.GlowsWithLamp >= 0)
                     program.Set(
                         "objectTint",
-                        new Vector3(
-                            MathF.Max(
-                                geometry.Lamps[chunk.GlowsWithLamp].Level / GlowReference(chunk),
-                                DarkTube
-                            )
-                        )
+                        new Vector3(MathF.Max(geometry.Lamps[chunk.GlowsWithLamp].Level, DarkTube))
                     );
                 Draw(chunk);
                 if (chunk.GlowsWithLamp >= 0)
@@ -451,14 +454,11 @@ sealed unsafe partial class SceneRenderer : IDisposable
         program.Set("spotColour", spotColours.AsSpan(0, count));
     }
 
-    /// <summary>The level the glowing surface was built at (its brightness is already in its tint).</summary>
-    float GlowReference(GeometryChunk chunk) =>
-        MathF.Max(glowBuiltAt.GetValueOrDefault(chunk.GlowsWithLamp, 1), 1e-3f);
-
-    readonly Dictionary<int, float> glowBuiltAt = new();
-
-    /// <summary>A switched-off tube still shows faintly as a pale panel, never as a hole.</summary>
-    const float DarkTube = 0.02f;
+    /// <summary>
+    /// Glowing surfaces are painted as at their lamp's level 1 and scaled by its level; a switched-off
+    /// tube still shows faintly as a pale panel, never as a hole.
+    /// </summary>
+    const float DarkTube = 0.03f;
 
     static float DrawOrder(GeometryChunk chunk, Vector3 eye)
     {

@@ -96,8 +96,12 @@ internal sealed partial class ValueBinder
             }
             if (TryBind(member.Type, valueNode, at, member.IsAsset, out var v))
             {
-                member.Set(record, v);
                 set.Add(key);
+                // A record's fields follow their rules as a component's do (a material's texture).
+                if (member.Rules.FirstOrDefault(r => r.Problem(v, library) is not null) is { } broken)
+                    ok = Fail(at, valueNode, broken.Problem(v, library)!);
+                else
+                    member.Set(record, v);
             }
             else
                 ok = false;

@@ -16,7 +16,8 @@ public sealed class Material
     /// <summary>Light the surface gives off by itself (screens, LEDs, signs); black for none.</summary>
     public Color EmissionColor { get; set; } = Color.Black;
 
-    /// <summary>The content name of a generated or stored texture; empty for a plain colour.</summary>
+    /// <summary>The generated texture family the surface is painted with; empty for a plain colour.</summary>
+    [TextureFamily]
     public string Texture { get; set; } = "";
 
     public Vector2 TextureScale { get; set; } = Vector2.One;

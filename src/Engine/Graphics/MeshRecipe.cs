@@ -47,43 +47,70 @@ public sealed class MeshRecipe
     /// <summary>Painted into the vertex colours, multiplying the material's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Which of the renderer's materials this part and its own parts use; -1 keeps the parent's (the
+    /// whole model starts at 0). A desk is one model with a wooden top and metal legs.
+    /// </summary>
+    public int Material { get; set; } = -1;
+
     public List<MeshRecipe> Parts { get; set; } = new();
 
-    public Mesh Build(string name = "model")
-    {
-        var b = new MeshBuilder();
-        Append(b, Matrix4x4.Identity, Color.White, 0);
-        return b.Build(name);
-    }
+    /// <summary>One shape of a model as placed in it: the recipe, its placement, paint and material.</summary>
+    public delegate void PartVisitor(MeshRecipe part, Matrix4x4 placement, Color paint, int material);
 
-    void Append(MeshBuilder b, Matrix4x4 parent, Color tint, int depth)
+    /// <summary>Visits every part that has a shape of its own, parents before their parts.</summary>
+    public void ForEachPart(Matrix4x4 placement, PartVisitor visit) =>
+        Visit(placement, Color.White, 0, 0, visit);
+
+    void Visit(Matrix4x4 parent, Color tint, int material, int depth, PartVisitor visit)
     {
         if (depth > MaxDepth)
             throw new InvalidOperationException("A model's parts nest deeper than 16.");
-        var local =
+        var world =
             Matrix4x4.CreateScale(Scale)
             * Matrix4x4.CreateFromQuaternion(MathX.Euler(Rotation))
-            * Matrix4x4.CreateTranslation(At);
-        var world = local * parent;
+            * Matrix4x4.CreateTranslation(At)
+            * parent;
         var paint = new Color(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
-        var own = OwnShape();
-        if (own is not null)
-            b.Append(own.Transformed(world), paint);
+        int own = Material >= 0 ? Material : material;
+        if (Shape != MeshShape.None)
+            visit(this, world, paint, own);
         foreach (var part in Parts)
-            part.Append(b, world, paint, depth + 1);
+            part.Visit(world, paint, own, depth + 1, visit);
     }
 
-    Mesh? OwnShape() =>
+    public Mesh Build(string name = "model") => Build(name, -1);
+
+    /// <summary>The parts drawn with one of the renderer's materials, or all of them for -1.</summary>
+    public Mesh Build(string name, int material)
+    {
+        var b = new MeshBuilder();
+        ForEachPart(
+            Matrix4x4.Identity,
+            (part, placement, paint, own) =>
+            {
+                if ((material < 0 || own == material) && part.OwnShape(part.Cell) is { } shape)
+                    b.Append(shape.Transformed(placement), paint);
+            }
+        );
+        return b.Build(name);
+    }
+
+    /// <summary>
+    /// This part's own shape, centred on its origin; <paramref name="cell"/> cuts flat faces into cells
+    /// no larger than that (boxes and planes only), for light worked out per vertex.
+    /// </summary>
+    public Mesh? OwnShape(float cell) =>
         Shape switch
         {
-            MeshShape.Box => MeshKit.Box(Size, Bevel, BevelSegments, Cell),
+            MeshShape.Box => MeshKit.Box(Size, Bevel, BevelSegments, cell),
             MeshShape.Cylinder => MeshKit.Cylinder(Radius, Height, Segments),
             MeshShape.Cone => MeshKit.Cone(Radius, Height, Segments),
             MeshShape.Sphere => MeshKit.Sphere(Radius, Rings, Segments),
             MeshShape.Lathe when Profile.Count >= 2 => MeshKit.Lathe(Profile, Segments, Smooth),
             MeshShape.Extrusion when Outline.Count >= 3 => MeshKit.Extrude(Outline, Depth),
             MeshShape.Quad => MeshKit.Quad(Size.X, Size.Y),
-            MeshShape.Plane => MeshKit.Plane(Size.X, Size.Z, Cell),
+            MeshShape.Plane => MeshKit.Plane(Size.X, Size.Z, cell),
             _ => null,
         };
 }

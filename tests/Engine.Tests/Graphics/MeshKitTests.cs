@@ -102,6 +102,7 @@ public sealed class MeshKitTests
                     Shape = MeshShape.None,
                     Rotation = new(0, 90, 0),
                     Color = new(1, 0, 0),
+                    Material = 1,
                     Parts = [Moved(leg, new(-0.25f, 0.35f, 0.55f)), Moved(leg, new(0.25f, 0.35f, -0.55f))],
                 },
             ],
@@ -111,6 +112,13 @@ public sealed class MeshKitTests
         Assert.True(Vector3.Distance(new(9.4f, 0, -0.3f), mesh.Bounds.Min) < 1e-4f, $"{mesh.Bounds.Min}");
         Assert.True(Vector3.Distance(new(10.6f, 0.74f, 0.3f), mesh.Bounds.Max) < 1e-4f, $"{mesh.Bounds.Max}");
         Assert.Contains(new Mossline.Engine.Maths.Color(0.5f, 0, 0), mesh.Colors);
+        // The legs take the second material, and their own parts with them; the top keeps the first.
+        Assert.Equal(0.7f, desk.Build("legs", 1).Bounds.Max.Y, 4);
+        Assert.Equal(0.7f, desk.Build("top", 0).Bounds.Min.Y, 4);
+        Assert.Equal(
+            mesh.TriangleCount,
+            desk.Build("legs", 1).TriangleCount + desk.Build("top", 0).TriangleCount
+        );
 
         static MeshRecipe Moved(MeshRecipe r, Vector3 at) =>
             new()
