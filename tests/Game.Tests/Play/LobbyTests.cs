@@ -320,3 +320,27 @@ public class LobbyMasterTests
         Assert.True(ada.Service.Client.OfflineMode);
     }
 }
+
+public class IntroductionToMenuTests
+{
+    [Fact]
+    public void The_title_hands_over_to_the_menu_in_menu_mode_within_three_seconds()
+    {
+        using var apps = new Mossline.Testing.TestApps();
+        var app = apps.Start(
+            new AppOptions
+            {
+                Scenes = Mossline.Game.Tests.Interface.ShippedContent.Scenes(),
+                StepOrder = GameStepOrder.Create(),
+            }
+        );
+        app.Prefs.SetString(StoredKeys.Language, "en");
+        app.Scenes.Load(0);
+        apps.StepFor(2.5f);
+        Assert.Equal("Introduction", app.Scenes.Active.Name);
+        apps.StepFor(0.6f);
+        Assert.Equal("OnlineMenuNew", app.Scenes.Active.Name);
+        Assert.Equal(PunLauncher.MenuMode, app.Prefs.GetString(StoredKeys.UiMode));
+        Assert.True(app.GetSystem<Engine.Net.RoomService>().Client.OfflineMode);
+    }
+}
