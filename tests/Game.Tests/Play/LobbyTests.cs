@@ -213,6 +213,13 @@ public class LobbyRoomTests
         Assert.True(bo.Object("UI/Menu").ActiveSelf);
         Assert.False(bo.Object("UI/Lobby").ActiveSelf);
         Assert.Empty(bo.Stage());
+
+        // Back in the menu, a room of its own is made as from a fresh start.
+        world.StepFor(0.5f);
+        Assert.True(bo.Service.Client.OfflineMode);
+        world.Click(bo, "Back");
+        Assert.StartsWith("eu", world.CreateRoom(bo));
+        Assert.False(bo.Cover.ActiveSelf);
     }
 
     [Fact]
