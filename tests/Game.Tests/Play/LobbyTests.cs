@@ -79,6 +79,20 @@ public class LobbyMendTests
                 .Rpc("SendPlayerData", Rooms.Protocol.RpcTarget.All, "Ada", "nan", true, false);
         world.StepFor(0.2f);
         Assert.Equal([("Ada", false), ("Bo", true)], ada.Stage());
+
+        // A level and version sent under another's name are Bo's own.
+        using (bo.App.Enter())
+            bo.Hub.GetComponent<Engine.Net.NetworkView>()!
+                .Rpc("AddPlayerData", Rooms.Protocol.RpcTarget.All, "Ada", 99, false, "9.9", "");
+        world.StepFor(0.2f);
+        var data = ada.Hub.player_datas;
+        Assert.Equal("1.0", data.Single(d => d.playerNickname == "Ada").playerApplicationVersion);
+        Assert.Equal(
+            (99, "9.9"),
+            data.Where(d => d.playerNickname == "Bo")
+                .Select(d => (d.playerLevel, d.playerApplicationVersion))
+                .Single()
+        );
     }
 
     [Fact]
