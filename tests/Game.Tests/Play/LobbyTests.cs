@@ -124,6 +124,20 @@ public class LobbyMendTests
         }
         Assert.True(ada.Service.Client.Room.IsOpen);
         Assert.Equal("Menu", bo.App.Prefs.GetString(StoredKeys.UiMode));
+
+        // Started again, the countdown runs its 2 s afresh: "1s", then "0s", and the match starts once.
+        world.Click(ada, "Start");
+        Assert.InRange(ada.Launcher.timer!.left, 1.5f, 2);
+        var display = ada.Find<Engine.Ui.Text>("UI/Lobby/Countdown");
+        var shown = new List<string> { display.text };
+        while (ada.App.Prefs.GetString(StoredKeys.UiMode) != "Game")
+        {
+            world.Step();
+            if (shown[^1] != display.text)
+                shown.Add(display.text);
+            Assert.True(shown.Count < 5, string.Join(", ", shown));
+        }
+        Assert.Equal(["1s", "0s"], shown);
     }
 
     [Fact]
