@@ -379,3 +379,21 @@ public class IntroductionToMenuTests
         Assert.True(app.GetSystem<Engine.Net.RoomService>().Client.OfflineMode);
     }
 }
+
+public class LobbyTimeOutTests
+{
+    [Fact]
+    public void An_online_lobby_left_open_too_long_is_left_with_a_notice()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        ada.Launcher.timeOutAfter = 5;
+        world.CreateRoom(ada);
+        world.StepFor(4.5f);
+        Assert.True(ada.Service.Client.InRoom);
+        world.StepFor(1);
+        Assert.False(ada.Service.Client.InRoom);
+        Assert.Contains((ada.Text(Texts.LobbyTimedOut), "B20013"), ada.FeedLines);
+        Assert.True(ada.Object("UI/Menu").ActiveSelf);
+    }
+}
