@@ -11,8 +11,10 @@ namespace Mossline.Desktop.Tests;
 /// the mouse and keyboard only: one creates a room and copies its code, the other pastes it and joins,
 /// both ready up and the countdown takes them into the match.
 /// </summary>
+[Collection(Alone)]
 public sealed class LobbyWindowTests(ITestOutputHelper log)
 {
+    public const string Alone = "Two windows, run alone";
     const int Width = 960;
     const int Height = 540;
 
@@ -123,6 +125,9 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
                 $"127.0.0.1:{port}",
                 "--quality",
                 "0",
+                // Other window tests run beside this one; two games at full speed would starve them.
+                "--fps",
+                "20",
             }
         )
             start.ArgumentList.Add(argument);
@@ -252,3 +257,7 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
         }
     }
 }
+
+/// <summary>Two games drawing at once would slow the other window tests' single game into missed clicks.</summary>
+[CollectionDefinition(LobbyWindowTests.Alone, DisableParallelization = true)]
+public sealed class TwoWindowsAlone;

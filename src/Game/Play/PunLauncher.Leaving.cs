@@ -87,6 +87,9 @@ public sealed partial class PunLauncher
             cancelStartGameButton?.GameObject.SetActive(false);
             if (timer is not null)
                 timer.Enabled = false;
+            // The menu rests offline: a later create or join goes online afresh, through the
+            // service's lobby, which is what carries out its pending room.
+            offlinemode(true);
         }
         if (!bybuttonleave)
             Stop(co);

@@ -95,6 +95,12 @@ public class LobbyFailureTests
         Assert.Equal((0, 0), (player.Launcher.createRoomOnline, player.Launcher.joinRoomOnline));
         if (failure == "dead server")
             Assert.True(player.Object("UI/Pop-ups/Acceptable").ActiveSelf);
+        if (failure == "outdated version")
+        {
+            // The player is told, and a required update cannot be put off.
+            Assert.True(player.Object("UI/Pop-ups/Update").ActiveSelf);
+            Assert.False(player.Find<Engine.Ui.Button>("UI/Pop-ups/Update/Layout/Later").interactable);
+        }
 
         // The menu still works: the same player makes a room of its own.
         if (failure is not ("dead server" or "outdated version"))

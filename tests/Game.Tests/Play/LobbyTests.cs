@@ -79,6 +79,20 @@ public class LobbyMendTests
                 .Rpc("SendPlayerData", Rooms.Protocol.RpcTarget.All, "Ada", "nan", true, false);
         world.StepFor(0.2f);
         Assert.Equal([("Ada", false), ("Bo", true)], ada.Stage());
+
+        // A level and version sent under another's name are Bo's own.
+        using (bo.App.Enter())
+            bo.Hub.GetComponent<Engine.Net.NetworkView>()!
+                .Rpc("AddPlayerData", Rooms.Protocol.RpcTarget.All, "Ada", 99, false, "9.9", "");
+        world.StepFor(0.2f);
+        var data = ada.Hub.player_datas;
+        Assert.Equal("1.0", data.Single(d => d.playerNickname == "Ada").playerApplicationVersion);
+        Assert.Equal(
+            (99, "9.9"),
+            data.Where(d => d.playerNickname == "Bo")
+                .Select(d => (d.playerLevel, d.playerApplicationVersion))
+                .Single()
+        );
     }
 
     [Fact]
@@ -110,6 +124,20 @@ public class LobbyMendTests
         }
         Assert.True(ada.Service.Client.Room.IsOpen);
         Assert.Equal("Menu", bo.App.Prefs.GetString(StoredKeys.UiMode));
+
+        // Started again, the countdown runs its 2 s afresh: "1s", then "0s", and the match starts once.
+        world.Click(ada, "Start");
+        Assert.InRange(ada.Launcher.timer!.left, 1.5f, 2);
+        var display = ada.Find<Engine.Ui.Text>("UI/Lobby/Countdown");
+        var shown = new List<string> { display.text };
+        while (ada.App.Prefs.GetString(StoredKeys.UiMode) != "Game")
+        {
+            world.Step();
+            if (shown[^1] != display.text)
+                shown.Add(display.text);
+            Assert.True(shown.Count < 5, string.Join(", ", shown));
+        }
+        Assert.Equal(["1s", "0s"], shown);
     }
 
     [Fact]
@@ -213,6 +241,13 @@ public class LobbyRoomTests
         Assert.True(bo.Object("UI/Menu").ActiveSelf);
         Assert.False(bo.Object("UI/Lobby").ActiveSelf);
         Assert.Empty(bo.Stage());
+
+        // Back in the menu, a room of its own is made as from a fresh start.
+        world.StepFor(0.5f);
+        Assert.True(bo.Service.Client.OfflineMode);
+        world.Click(bo, "Back");
+        Assert.StartsWith("eu", world.CreateRoom(bo));
+        Assert.False(bo.Cover.ActiveSelf);
     }
 
     [Fact]
@@ -318,5 +353,47 @@ public class LobbyMasterTests
         Assert.False(ada.Service.Client.InRoom);
         Assert.False(ada.Cover.ActiveSelf);
         Assert.True(ada.Service.Client.OfflineMode);
+    }
+}
+
+public class IntroductionToMenuTests
+{
+    [Fact]
+    public void The_title_hands_over_to_the_menu_in_menu_mode_within_three_seconds()
+    {
+        using var apps = new Mossline.Testing.TestApps();
+        var app = apps.Start(
+            new AppOptions
+            {
+                Scenes = Mossline.Game.Tests.Interface.ShippedContent.Scenes(),
+                StepOrder = GameStepOrder.Create(),
+            }
+        );
+        app.Prefs.SetString(StoredKeys.Language, "en");
+        app.Scenes.Load(0);
+        apps.StepFor(2.5f);
+        Assert.Equal("Introduction", app.Scenes.Active.Name);
+        apps.StepFor(0.6f);
+        Assert.Equal("OnlineMenuNew", app.Scenes.Active.Name);
+        Assert.Equal(PunLauncher.MenuMode, app.Prefs.GetString(StoredKeys.UiMode));
+        Assert.True(app.GetSystem<Engine.Net.RoomService>().Client.OfflineMode);
+    }
+}
+
+public class LobbyTimeOutTests
+{
+    [Fact]
+    public void An_online_lobby_left_open_too_long_is_left_with_a_notice()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        ada.Launcher.timeOutAfter = 5;
+        world.CreateRoom(ada);
+        world.StepFor(4.5f);
+        Assert.True(ada.Service.Client.InRoom);
+        world.StepFor(1);
+        Assert.False(ada.Service.Client.InRoom);
+        Assert.Contains((ada.Text(Texts.LobbyTimedOut), "B20013"), ada.FeedLines);
+        Assert.True(ada.Object("UI/Menu").ActiveSelf);
     }
 }

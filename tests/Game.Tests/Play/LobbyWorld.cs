@@ -189,7 +189,7 @@ sealed class LobbyWorld : IDisposable
         Click(master, "Create");
         StepUntil(() => master.Service.Client.InRoom, 10, "the room to be created");
         StepFor(0.2f);
-        return master.Find<Text>("UI/Lobby/Header/Code").text;
+        return master.Find<Text>("UI/Lobby/Header/Online/Code").text;
     }
 
     public void JoinByPaste(Player player, string code)
