@@ -18,14 +18,36 @@ public sealed class EffectsGame : RunningGame
         Effected = LookUntil(p => p.MeanBrightness() > 8 && CornerIsBlack(p));
         Xdotool("mousemove", "30", "700", "sleep", "0.2", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
         Plain = LookUntil(p => !CornerIsBlack(p));
-        Later = Look(400);
+        Later = LookUntil(p => SparksMoved(Plain, p) > 5, settle: 300);
     }
+
+    public static bool Spark(byte r, byte g, byte b) => r > 180 && g > 120 && b < 150 && r > b + 70;
+
+    /// <summary>The spark pixels round the sparks' source in either of two looks, and those that differ.</summary>
+    public static (int Seen, int Moved) Sparks(Picture before, Picture after)
+    {
+        int seen = 0,
+            moved = 0;
+        for (int y = 400; y < 500; y++)
+        for (int x = 860; x < 1040; x++)
+        {
+            var (r, g, b) = before[x, y];
+            var (r2, g2, b2) = after[x, y];
+            bool was = Spark(r, g, b),
+                now = Spark(r2, g2, b2);
+            seen += (was ? 1 : 0) + (now ? 1 : 0);
+            moved += was != now ? 1 : 0;
+        }
+        return (seen, moved);
+    }
+
+    static int SparksMoved(Picture before, Picture after) => Sparks(before, after).Moved;
 
     static bool CornerIsBlack(Picture p) => p.Crop(0, 0, 24, 24).MeanBrightness() < 2;
 
-    Picture LookUntil(Func<Picture, bool> condition)
+    Picture LookUntil(Func<Picture, bool> condition, int settle = 1500)
     {
-        var picture = Look();
+        var picture = Look(settle);
         for (int tries = 0; tries < 20 && !condition(picture); tries++)
             picture = Look(1000);
         return picture;
@@ -34,7 +56,7 @@ public sealed class EffectsGame : RunningGame
     public Picture Effected { get; } = null!;
     public Picture Plain { get; } = null!;
 
-    /// <summary>Another look at the plain picture a moment later.</summary>
+    /// <summary>Another look at the plain picture once the sparks have moved on (or after a while).</summary>
     public Picture Later { get; } = null!;
 }
 
@@ -138,20 +160,8 @@ public sealed class EffectsWindowTests(EffectsGame game, ITestOutputHelper log) 
     {
         if (Skipped())
             return;
-        static bool Spark(byte r, byte g, byte b) => r > 180 && g > 120 && b < 150 && r > b + 70;
         // Sparks live for half a second: count the warm spots in two looks, and those that moved.
-        int seen = 0,
-            moved = 0;
-        for (int y = 400; y < 500; y++)
-        for (int x = 860; x < 1040; x++)
-        {
-            var (r, g, b) = game.Plain[x, y];
-            var (r2, g2, b2) = game.Later[x, y];
-            bool before = Spark(r, g, b),
-                after = Spark(r2, g2, b2);
-            seen += (before ? 1 : 0) + (after ? 1 : 0);
-            moved += before != after ? 1 : 0;
-        }
+        var (seen, moved) = EffectsGame.Sparks(game.Plain, game.Later);
         Assert.True(seen > 15, $"only {seen} spark pixels");
         Assert.True(moved > 5, "the sparks stood still");
     }

@@ -103,14 +103,21 @@ sealed class LightVolume
         return sum / ShadowSamples * falloff;
     }
 
-    /// <summary>Adds up the lamps at their present levels into <see cref="Texels"/>.</summary>
-    public void Sum()
+    /// <summary>The camera layer mask the air light was last summed for.</summary>
+    public uint SummedFor { get; private set; } = uint.MaxValue;
+
+    /// <summary>
+    /// Adds up the lamps at their present levels into <see cref="Texels"/>, leaving out those a camera
+    /// seeing <paramref name="viewLayers"/> does not see.
+    /// </summary>
+    public void Sum(uint viewLayers = uint.MaxValue)
     {
+        SummedFor = viewLayers;
         var light = new Vector3[Width * Height * Depth];
         foreach (var (lamp, cells, values) in shares)
         {
             float level = geometry.Lamps[lamp].Level;
-            if (level <= 0)
+            if (level <= 0 || (geometry.Lamps[lamp].Layers & viewLayers) == 0)
                 continue;
             var colour = geometry.Lamps[lamp].Colour * level;
             for (int i = 0; i < cells.Length; i++)

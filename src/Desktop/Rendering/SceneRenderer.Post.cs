@@ -178,6 +178,9 @@ sealed unsafe partial class SceneRenderer
 
     void BrightWithHaze(RenderTarget target, RenderTarget main, Vector2 mainTexel)
     {
+        // The air glows only with the lamps this camera sees.
+        if (AirNeedsSum(lastView!.Layers))
+            SumAir(lastView.Layers);
         target.Bind();
         var program = shaders.Get("fullscreen", "bright", "HAZE");
         program.Use();
@@ -213,6 +216,16 @@ sealed unsafe partial class SceneRenderer
         Gl.BindTexture(0, source);
         Rlgl.EnableVertexArray(emptyVertexArray);
         Gl.DrawFullScreenTriangle();
+    }
+
+    bool AirNeedsSum(uint viewLayers)
+    {
+        if (viewLayers == volume.SummedFor)
+            return false;
+        foreach (var lamp in geometry.Lamps)
+            if (((lamp.Layers & viewLayers) != 0) != ((lamp.Layers & volume.SummedFor) != 0))
+                return true;
+        return false;
     }
 
     void DisposePost()

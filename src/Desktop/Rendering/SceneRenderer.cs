@@ -168,7 +168,12 @@ sealed unsafe partial class SceneRenderer : IDisposable
             Resum(chunk, chunk.SummedFor);
         }
         changedLamps.Clear();
-        volume.Sum();
+        SumAir(volume.SummedFor);
+    }
+
+    void SumAir(uint viewLayers)
+    {
+        volume.Sum(viewLayers);
         Gl.UpdateVolume(volumeTexture, volume.Width, volume.Height, volume.Depth, volume.Texels);
     }
 
