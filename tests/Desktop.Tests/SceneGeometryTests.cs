@@ -52,7 +52,7 @@ public sealed class SceneGeometryTests : IDisposable
             - name: Spare lamp
               at: [2, 2.5, 2]
               components:
-                Light: { enabled: false, range: 5 }
+                Light: { enabled: false, range: 5, cullingMask: 6 }
             - name: Cart
               at: [-1, 0.5, -1]
               components:
@@ -143,6 +143,9 @@ public sealed class SceneGeometryTests : IDisposable
         var tube = built.Geometry.Lamps[0];
         Assert.Equal(2, tube.Level);
         Assert.Equal(0, built.Geometry.Lamps[1].Level);
+        // A lamp shows to cameras that see its object's layer and falls only on the layers it names.
+        Assert.Equal((1u, uint.MaxValue), (tube.Layers, tube.FallsOn));
+        Assert.Equal(6u, built.Geometry.Lamps[1].FallsOn);
         Assert.True(Vector3.Distance(tube.Direction, -Vector3.UnitY) < 1e-4f, $"{tube.Direction}");
         Assert.Equal(1, tube.Focus, 3);
         // The panel glows with the spot hung under it, and its size softens that lamp's shadows.

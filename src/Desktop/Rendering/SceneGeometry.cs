@@ -58,6 +58,9 @@ sealed class SceneGeometry
             Colour = new Vector3(light.Color.R, light.Color.G, light.Color.B),
             Range = light.Range,
             Extent = new Vector3(DefaultExtent),
+            // Cameras pick lamps by their object's layer, and a light reaches only the layers it names.
+            Layers = 1u << light.GameObject.Layer,
+            FallsOn = (uint)light.CullingMask,
         };
         if (light.Type == LightType.Spot)
         {
