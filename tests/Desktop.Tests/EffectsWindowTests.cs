@@ -17,7 +17,8 @@ public sealed class EffectsGame : RunningGame
         // within a bound, rather than for a fixed time.
         Effected = LookUntil(p => p.MeanBrightness() > 8 && CornerIsBlack(p));
         Xdotool("mousemove", "30", "700", "sleep", "0.2", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
-        Plain = LookUntil(p => !CornerIsBlack(p));
+        // The switch lands between frames; the plain picture is the first with corners and edges back.
+        Plain = LookUntil(p => !CornerIsBlack(p) && CyanEdge(p) > 300);
         Later = LookUntil(p => SparksMoved(Plain, p) > 5, settle: 300);
     }
 
@@ -45,13 +46,9 @@ public sealed class EffectsGame : RunningGame
 
     static bool CornerIsBlack(Picture p) => p.Crop(0, 0, 24, 24).MeanBrightness() < 2;
 
-    Picture LookUntil(Func<Picture, bool> condition, int settle = 1500)
-    {
-        var picture = Look(settle);
-        for (int tries = 0; tries < 20 && !condition(picture); tries++)
-            picture = Look(1000);
-        return picture;
-    }
+    public static bool Cyan(byte r, byte g, byte b) => g > 160 && b > 180 && r < 120;
+
+    static int CyanEdge(Picture p) => EffectsWindowTests.Find(p, (380, 330, 660, 560), Cyan).Count;
 
     public Picture Effected { get; } = null!;
     public Picture Plain { get; } = null!;
@@ -71,7 +68,7 @@ public sealed class EffectsWindowTests(EffectsGame game, ITestOutputHelper log) 
     }
 
     /// <summary>The box round the pixels of a region that pass a test, and how many there are.</summary>
-    static (int Left, int Top, int Right, int Bottom, int Count) Find(
+    public static (int Left, int Top, int Right, int Bottom, int Count) Find(
         Picture picture,
         (int Left, int Top, int Right, int Bottom) region,
         Func<byte, byte, byte, bool> wanted
@@ -115,7 +112,7 @@ public sealed class EffectsWindowTests(EffectsGame game, ITestOutputHelper log) 
     {
         if (Skipped())
             return;
-        static bool Cyan(byte r, byte g, byte b) => g > 160 && b > 180 && r < 120;
+        static bool Cyan(byte r, byte g, byte b) => EffectsGame.Cyan(r, g, b);
         var edge = Find(game.Plain, (380, 330, 660, 560), Cyan);
         Assert.True(edge.Count > 300, $"only {edge.Count} cyan pixels");
         // A ring, not a filled box: the middle of the box keeps its own grey.

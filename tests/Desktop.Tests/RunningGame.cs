@@ -172,6 +172,18 @@ public class RunningGame : IDisposable
         return Picture.Take(Display);
     }
 
+    /// <summary>
+    /// Looks until the picture shows what <paramref name="condition"/> waits for, within a bound: a loaded
+    /// machine may take a while to draw what a key, a click or a resize changed.
+    /// </summary>
+    public Picture LookUntil(Func<Picture, bool> condition, int settle = 1500)
+    {
+        var picture = Look(settle);
+        for (int tries = 0; tries < 20 && !condition(picture); tries++)
+            picture = Look(1000);
+        return picture;
+    }
+
     public void Dispose()
     {
         GC.SuppressFinalize(this);

@@ -101,15 +101,19 @@ public sealed class WindowTests(RunningGame game, ITestOutputHelper log) : IClas
     {
         if (Skipped())
             return;
+        static double? Red(Picture inside) =>
+            inside.CentreX((360, 135, 750, 250), (r, g, b) => r > 110 && g < 80 && b < 80);
         game.Xdotool("search", "--name", "Mossline", "windowsize", "960", "540");
-        var small = game.Look();
+        var small = game.LookUntil(p =>
+            p.Crop(0, 0, 960, 540) is var cut && cut.DistinctLevels() > 60 && Red(cut) is > 560 and < 680
+        );
         game.Xdotool("search", "--name", "Mossline", "windowsize", "1280", "720");
         game.Look();
         var inside = small.Crop(0, 0, 960, 540);
         Assert.True(inside.DistinctLevels() > 60, "the resized window is not drawn");
         // The whole view is scaled into the smaller window, not cut off: the alarm lamp's glow moves
         // from about x=820 of 1280 to the same share of 960.
-        double? red = inside.CentreX((360, 135, 750, 250), (r, g, b) => r > 110 && g < 80 && b < 80);
+        double? red = Red(inside);
         Assert.InRange(red ?? 0, 560, 680);
         Assert.True(
             small.Crop(970, 0, 300, 720).MeanBrightness() < 1,
