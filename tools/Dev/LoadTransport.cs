@@ -85,6 +85,7 @@ static class Managers
             UnconnectedMessagesEnabled = false,
             ChannelsCount = 1,
             MaxFragmentsCount = 128,
+            MaxPacketPerManualReceive = 1 << 16,
         };
 
     /// <summary>Receives, resends and sends: one turn of a manual-mode manager.</summary>

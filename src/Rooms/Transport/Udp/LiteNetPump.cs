@@ -30,6 +30,9 @@ sealed class LiteNetPump : IDisposable
             ChannelsCount = 1,
             // Reassembly is bounded by the largest reliable message (64 KB), not LiteNetLib's 65,535 fragments.
             MaxFragmentsCount = 128,
+            // A turn drains everything that waits: at LiteNetLib's 256 a turn held up by a scheduler or a
+            // collection falls behind for good and the socket overflows.
+            MaxPacketPerManualReceive = 1 << 16,
         };
         thread = new Thread(Run) { IsBackground = true, Name = name };
     }
