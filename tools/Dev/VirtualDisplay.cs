@@ -15,6 +15,10 @@ public sealed partial class VirtualDisplay : IDisposable
     const int LastNumber = 250;
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
 
+    // Test fixtures start displays side by side; one at a time in a process keeps two from taking
+    // the same number.
+    static readonly Lock Starting = new();
+
     readonly Process process;
 
     public string Name { get; }
@@ -36,6 +40,12 @@ public sealed partial class VirtualDisplay : IDisposable
     /// <summary>Starts a server with one screen of the given size; throws when none could be started.</summary>
     public static VirtualDisplay Start(int width = 1280, int height = 720)
     {
+        lock (Starting)
+            return StartOne(width, height);
+    }
+
+    static VirtualDisplay StartOne(int width, int height)
+    {
         for (int number = FirstNumber + Environment.ProcessId % 60; number <= LastNumber; number++)
         {
             if (!IsFree(number))
@@ -52,7 +62,9 @@ public sealed partial class VirtualDisplay : IDisposable
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < StartTimeout && !process.HasExited)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                // The socket may belong to another program's server that won the number; only the
+                // server whose process id is in the lock is ours.
+                if (File.Exists($"/tmp/.X11-unix/X{number}") && LockOwner(number) == process.Id)
                     return new VirtualDisplay(process, $":{number}");
                 Thread.Sleep(50);
             }
@@ -96,6 +108,20 @@ public sealed partial class VirtualDisplay : IDisposable
             return false;
         }
         return true;
+    }
+
+    static int? LockOwner(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int owner)
+                ? owner
+                : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Asks the server to end so it cleans up after itself; kills it only if it will not.</summary>
