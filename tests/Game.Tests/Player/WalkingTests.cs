@@ -1,9 +1,12 @@
 using System.Numerics;
 using Mossline.Engine.Input;
+using Mossline.Game.Player;
+using Mossline.Testing;
 using Xunit;
 
 namespace Mossline.Game.Tests.Player;
 
+/// <summary>The player in the shipped walking hall, moved by keys and mouse alone.</summary>
 public class WalkingTests
 {
     [Fact]
@@ -11,13 +14,167 @@ public class WalkingTests
     {
         using var hall = new WalkHall();
         Assert.InRange(hall.Feet3.Y, -0.01f, 0.05f);
-        Assert.Equal("Terrain", hall.Feet.groundedTag);
+        var heard = new HashSet<string>();
 
-        hall.WalkUntil(() => hall.Feet3.Z > 10.5f);
+        hall.WalkUntil(() =>
+        {
+            heard.UnionWith(hall.Heard);
+            return hall.Feet3.Z > 8.6f;
+        });
+        Assert.Contains(heard, n => n.StartsWith("step-concrete"));
+        heard.Clear();
+        hall.WalkUntil(() =>
+        {
+            heard.UnionWith(hall.Heard);
+            return hall.Feet3.Z > 10.5f;
+        });
 
         var at = hall.Feet3;
         Assert.InRange(at.X, -0.05f, 0.05f);
         Assert.InRange(at.Y, -0.01f, 0.05f);
         Assert.Equal("Terrain2", hall.Feet.groundedTag);
+        Assert.Contains(heard, n => n.StartsWith("step-carpet"));
+        Assert.DoesNotContain(heard, n => n.StartsWith("step-concrete"));
+    }
+
+    [Theory]
+    [InlineData(90, 4, 1.02f, "Terrain4", "step-wood")]
+    [InlineData(-90, 6, 1.0f, "Terrain3", "step-metal")]
+    public void Stairs_and_the_ramp_carry_the_player_up_and_walking_off_the_top_falls_back_to_the_floor(
+        float turn,
+        float onTop,
+        float top,
+        string ground,
+        string sound
+    )
+    {
+        using var hall = new WalkHall();
+        hall.Turn(turn);
+        hall.WalkUntil(() => MathF.Abs(hall.Feet3.X) > 3.95f);
+        hall.Turn(-turn);
+        Assert.InRange(Engine.Maths.MathX.DeltaAngle(0, hall.Body.Transform.EulerAngles.Y), -1, 1);
+        var heard = new HashSet<string>();
+
+        hall.WalkUntil(() =>
+        {
+            heard.UnionWith(hall.Heard);
+            return hall.Feet3.Z > onTop;
+        });
+        Assert.True(hall.Feet3.Y > top - 0.01f && hall.Feet3.Y < top + 0.05f, $"at {hall.Feet3}");
+        Assert.Equal(ground, hall.Feet.groundedTag);
+        Assert.Contains(heard, n => n.StartsWith(sound));
+
+        hall.WalkUntil(() => hall.Feet3.Z > 7.2f);
+        hall.Apps.StepFor(1);
+        Assert.InRange(hall.Feet3.Y, -0.01f, 0.05f);
+        Assert.True(hall.Body.Grounded);
+        // The door wall stops the walk; nothing went through it.
+        Assert.True(hall.Feet3.Z < 7.9f - 0.29f, $"at {hall.Feet3.Z}");
+    }
+
+    [Fact]
+    public void A_jump_rises_to_its_height_lands_with_its_sound_and_cannot_repeat_until_the_timeout()
+    {
+        using var hall = new WalkHall();
+        var heard = new HashSet<string>();
+        float peak = 0;
+
+        hall.Press(Key.Space);
+        hall.Apps.StepUntil(
+            () =>
+            {
+                peak = MathF.Max(peak, hall.Feet3.Y);
+                heard.UnionWith(hall.Heard);
+                return peak > 0.5f && hall.Body.Grounded;
+            },
+            2
+        );
+        hall.Apps.StepFor(0.2f, TestApps.Frame);
+        heard.UnionWith(hall.Heard);
+
+        Assert.InRange(peak, 1.1f, 1.25f);
+        Assert.True(hall.Feet3.Y < 0.05f, $"at {hall.Feet3}");
+        Assert.Contains("jump-concrete", heard);
+        Assert.Contains("land-concrete", heard);
+
+        // Landed a moment ago: one more press now stays on the ground; half a second later it jumps.
+        hall.Press(Key.Space);
+        hall.Apps.StepFor(0.2f);
+        Assert.True(hall.Feet3.Y < 0.05f, $"at {hall.Feet3}");
+        hall.Apps.StepFor(0.5f);
+        hall.Press(Key.Space);
+        hall.Apps.StepFor(0.3f);
+        Assert.True(hall.Feet3.Y > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0, 5.335f)]
+    [InlineData(Key.S, 180, 2f)]
+    [InlineData(Key.D, 0, 2f)]
+    public void Sprint_runs_forward_only_while_backward_and_sideways_stay_at_walking_speed(
+        Key direction,
+        float turn,
+        float speed
+    )
+    {
+        using var hall = new WalkHall();
+        hall.Turn(turn);
+        hall.App.Input.KeyDown(Key.LeftShift);
+        hall.App.Input.KeyDown(direction);
+        hall.Apps.StepFor(2);
+
+        Assert.Equal(speed, new Vector2(hall.Capsule.Velocity.X, hall.Capsule.Velocity.Z).Length(), 1);
+    }
+
+    [Fact]
+    public void The_crouch_is_kept_under_the_duct_and_given_up_once_the_body_is_clear_of_it()
+    {
+        using var hall = new WalkHall();
+        hall.WalkUntil(() => hall.Feet3.Z > 9.5f);
+        // Standing, the duct's edge stops the player.
+        hall.Hold(1.5f, Key.W);
+        Assert.True(hall.Feet3.Z < 11 - 0.29f, $"at {hall.Feet3.Z}");
+
+        hall.Press(Key.C);
+        hall.Apps.StepFor(0.3f);
+        Assert.Equal(1.2f, hall.Capsule.Height, 2);
+        hall.WalkUntil(() => hall.Feet3.Z > 12.5f);
+        Assert.True(hall.Ray.couchlocked);
+
+        hall.Press(Key.C);
+        hall.Apps.StepFor(0.3f);
+        Assert.Equal(1.2f, hall.Capsule.Height, 2);
+        Assert.True(hall.Ui.iscouched);
+
+        hall.WalkUntil(() => hall.Feet3.Z > 14.6f);
+        Assert.False(hall.Ray.couchlocked);
+        hall.Press(Key.C);
+        hall.Apps.StepFor(0.3f);
+        Assert.Equal(1.8f, hall.Capsule.Height, 2);
+        Assert.False(hall.Ui.iscouched);
+    }
+
+    [Fact]
+    public void The_mouse_turns_the_view_by_the_stored_sensitivity_within_the_pitch_limits_and_nothing_drifts_after()
+    {
+        using var hall = new WalkHall();
+        var camera = hall.Find("Local player/Camera root").Transform;
+
+        hall.Turn(40);
+        Assert.Equal(40, camera.EulerAngles.Y, 1);
+        Assert.Equal(40, hall.Body.Transform.EulerAngles.Y, 0);
+        hall.Apps.StepFor(2);
+        Assert.Equal(40, camera.EulerAngles.Y, 1);
+
+        hall.Turn(0, 200);
+        Assert.Equal(70, hall.Body.rotation.Y, 3);
+        hall.Turn(0, -400);
+        Assert.Equal(-30, hall.Body.rotation.Y, 3);
+
+        // Twice the sensitivity turns twice as far for the same hand, from the next frame.
+        hall.App.Prefs.SetFloat(PlayerKeys.Sensitivity, PlayerKeys.DefaultSensitivity * 2);
+        hall.Apps.Step();
+        hall.Turn(10);
+        Assert.Equal(60, camera.EulerAngles.Y, 1);
     }
 }
