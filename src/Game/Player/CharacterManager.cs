@@ -140,14 +140,16 @@ public sealed partial class CharacterManager : Component
             healthbar.thevalue = healthvalue;
     }
 
-    /// <summary>Clamps a health outside the bar once the bar has said so, and raises the death flag at 0.</summary>
+    /// <summary>Clamps a health outside the bar once the bar has reported that end, and raises the death flag at 0.</summary>
     public void rules()
     {
-        if (healthbar is not null && (healthvalue < 0 || healthvalue > healthbar.MaxValue))
+        // Each end is held by its own report of the bar: a lethal hit taken at full health must not be
+        // put back to full because the bar last reported full.
+        if (healthbar is not null)
         {
-            if (healthbar.isfullout)
+            if (healthvalue < 0 && healthbar.isfullout)
                 healthvalue = 0;
-            if (healthbar.isfull)
+            if (healthvalue > healthbar.MaxValue && healthbar.isfull)
                 healthvalue = healthbar.MaxValue;
         }
         character_health = healthvalue;
