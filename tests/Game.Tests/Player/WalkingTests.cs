@@ -177,4 +177,32 @@ public class WalkingTests
         hall.Turn(10);
         Assert.Equal(60, camera.EulerAngles.Y, 1);
     }
+
+    [Fact]
+    public void A_fall_is_held_at_terminal_speed_even_while_the_chat_holds_the_body_mid_air_and_lands_on_a_thin_slab()
+    {
+        using var hall = new WalkHall();
+        var input = hall.App.GetInstance<PlayerInputManager>()!;
+        hall.Body.Transform.Position = new Vector3(0, 200, 0);
+        input.chatBoxEnabled = true;
+        hall.Apps.StepFor(6);
+        Assert.Equal(-53, hall.Body._verticalVelocity);
+        Assert.Equal(200, hall.Feet3.Y);
+
+        input.chatBoxEnabled = false;
+        float lowest = 0;
+        hall.Apps.StepUntil(
+            () =>
+            {
+                lowest = MathF.Min(lowest, hall.Capsule.Velocity.Y);
+                return hall.Body.Grounded;
+            },
+            6
+        );
+        hall.Apps.StepFor(0.3f);
+
+        Assert.InRange(lowest, -53.01f, -40);
+        // The hall's ceiling, 20 cm thick, caught a body falling almost a metre a frame.
+        Assert.InRange(hall.Feet3.Y, 3.2f, 3.26f);
+    }
 }
