@@ -1,6 +1,7 @@
 using Mossline.Engine.Animation;
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
+using Mossline.Game.Interface;
 using Mossline.Game.World;
 
 namespace Mossline.Game.Play;
@@ -17,6 +18,9 @@ public sealed partial class PvDestroyers : Component
 
     /// <summary>The copy of this client: the match hub.</summary>
     public PvDestroyers? minePVdestroyer;
+
+    /// <summary>The interface of the local player.</summary>
+    public GameUIManager? uIManager;
 
     /// <summary>Every player copy known on this client, the hub included.</summary>
     public List<PvDestroyers> pvdestroyersAll = new();

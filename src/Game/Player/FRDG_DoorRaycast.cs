@@ -82,7 +82,7 @@ public sealed class FRDG_DoorRaycast : Component
 
     static PlayerInputManager? Input => PlayerInputManager.instance;
 
-    GameUIManager? Interface => pvDestroyers is null ? null : GameUIManager.Hub(App);
+    GameUIManager? Interface => pvDestroyers?.uIManager ?? GameUIManager.Hub(App);
 
     /// <summary>The quick interaction straight ahead, if any; the photo camera asks for it.</summary>
     public QuickInteractOnlineBased? isThereQuickInteractor()
@@ -108,7 +108,7 @@ public sealed class FRDG_DoorRaycast : Component
             return;
         fwd = thisTransform.Forward;
         bool struck = Physics.Raycast(thisTransform.Position, fwd, out hit, raylenght, layerMaskInteract);
-        var ui = Interface ?? GameUIManager.Hub(App);
+        var ui = Interface;
         var input = Input;
         if (
             !struck

@@ -32,6 +32,8 @@ public sealed class TerrainTextureDetector : Component
     public IPlayerCatcher? lastMaskMan;
     public PlayerDamageEasyController? lastAIcollider;
 
+    readonly List<AudioClip> candidates = new();
+
     protected override void OnTriggerStay(Collider other)
     {
         // The trigger sits inside the player's own body, which is no ground.
@@ -105,7 +107,8 @@ public sealed class TerrainTextureDetector : Component
     // A clip never plays twice running after a landing: the last land clip is left out of the draw.
     void Play(List<AudioClip> clips, AudioSource? source, SurfaceData surface, bool remember)
     {
-        var candidates = new List<AudioClip>(clips);
+        candidates.Clear();
+        candidates.AddRange(clips);
         if (lastPlayedClip is not null)
         {
             int last = candidates.LastIndexOf(lastPlayedClip);

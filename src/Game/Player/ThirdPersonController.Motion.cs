@@ -212,7 +212,7 @@ public sealed partial class ThirdPersonController
             doonespritback = 0;
             input.sprint = true;
         }
-        if (GameUIManager.Hub(App) is { Crosshair_Setting: true } hub)
+        if ((pvDestroyers?.uIManager ?? GameUIManager.Hub(App)) is { Crosshair_Setting: true } hub)
             hub.setCrosshair(KeyCode.None, -1, -1, 0, false, true, "", false, false, 0, null, "");
     }
 }

@@ -193,4 +193,28 @@ public class VitalsTests
         f.Apps.StepFor(2);
         Assert.True(f.Vitals.playerRunningSinceTime <= 0.05f);
     }
+
+    [Fact]
+    public void The_shipped_health_bar_sits_in_the_lower_left_and_shows_a_burn_in_its_number_and_its_fill()
+    {
+        using var hall = new WalkHall();
+        var bar = (RectTransform)hall.Find("UI/Vitals/Health bar").Transform;
+        var track = (RectTransform)hall.Find("UI/Vitals/Health bar/Track").Transform;
+        var fill = hall.Find("UI/Vitals/Health bar/Track/Fill");
+        var number = hall.Find("UI/Vitals/Health bar/Value").GetComponent<Text>()!;
+        Assert.Equal("100", number.text);
+
+        using (hall.App.Enter())
+            CharacterManager.decreaseHealth(25, null);
+        hall.Apps.Step(2);
+
+        Assert.Equal("75", number.text);
+        Assert.Equal(0.75f, fill.GetComponent<Image>()!.FillAmount, 3);
+        Assert.Equal(track.Size, ((RectTransform)fill.Transform).Size);
+        var corners = bar.WorldCorners;
+        Assert.True(
+            corners[0].X > 0 && corners[0].Y > 0 && corners[2].X < 640 && corners[2].Y < 360,
+            $"{corners[0]}..{corners[2]}"
+        );
+    }
 }
