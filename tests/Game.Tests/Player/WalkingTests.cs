@@ -108,17 +108,21 @@ public class WalkingTests
     }
 
     [Theory]
-    [InlineData(Key.W, 0, 5.335f)]
-    [InlineData(Key.S, 180, 2f)]
-    [InlineData(Key.D, 0, 2f)]
-    public void Sprint_runs_forward_only_while_backward_and_sideways_stay_at_walking_speed(
+    [InlineData(Key.W, 0, false, 5.335f)]
+    [InlineData(Key.S, 180, false, 2f)]
+    [InlineData(Key.D, 0, false, 2f)]
+    [InlineData(Key.W, 0, true, 2f)]
+    public void Sprint_runs_forward_only_and_not_while_crouching(
         Key direction,
         float turn,
+        bool crouched,
         float speed
     )
     {
         using var hall = new WalkHall();
         hall.Turn(turn);
+        if (crouched)
+            hall.Press(Key.C);
         hall.App.Input.KeyDown(Key.LeftShift);
         hall.App.Input.KeyDown(direction);
         hall.Apps.StepFor(2);
