@@ -69,6 +69,8 @@ public sealed class BarManager : Component, IBarValue
 
     public float BarValue => thevalue;
 
+    int shownNumber = int.MinValue;
+
     GameUIManager? Interface => characterManager?.gameUIManager;
 
     PvDestroyers? Hub => Interface?.pvDestroyers;
@@ -102,12 +104,21 @@ public sealed class BarManager : Component, IBarValue
             ClampAndStore();
         if (enableAnimatorWhenLessThan && boolname.Length > 0)
             animator?.SetBool(boolname, thevalue < enableAnimLess);
-        if (showText is not null)
-            showText.text = ((int)MathF.Floor(thevalue)).ToString(
-                System.Globalization.CultureInfo.InvariantCulture
-            );
+        ShowNumber();
         if (holdToFill)
             HealStep();
+    }
+
+    // The number is written only when it changes, so a steady bar makes no new text every frame.
+    void ShowNumber()
+    {
+        if (showText is null)
+            return;
+        int shown = (int)MathF.Floor(thevalue);
+        if (shown == shownNumber && showText.text.Length > 0)
+            return;
+        shownNumber = shown;
+        showText.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void ClampAndStore()
@@ -119,7 +130,8 @@ public sealed class BarManager : Component, IBarValue
         if (isfullout)
             thevalue = 0;
         actualvalue = thevalue;
-        if (!applypreftovalue && BarName.Length > 0)
+        // Written only on a change: storing the same value again would box it every frame for nothing.
+        if (!applypreftovalue && BarName.Length > 0 && App.Prefs.GetFloat(BarName, float.NaN) != thevalue)
             App.Prefs.SetFloat(BarName, thevalue);
         if (selectedFill is not null)
             selectedFill.FillAmount = actualvalue / MaxValue;

@@ -45,9 +45,12 @@ public sealed class TerrainTextureDetector : Component
         {
             if (thirdPerson is { Grounded: true } || groundedTag.Length == 0)
             {
-                int found = surfaceDatas.FindLastIndex(s => s.groundTag == other.Tag);
-                if (found >= 0)
-                    currentGroundOrder = found;
+                for (int i = surfaceDatas.Count - 1; i >= 0; i--)
+                    if (surfaceDatas[i].groundTag == other.Tag)
+                    {
+                        currentGroundOrder = i;
+                        break;
+                    }
             }
             groundedTag = other.Tag;
         }

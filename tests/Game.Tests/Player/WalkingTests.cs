@@ -209,4 +209,16 @@ public class WalkingTests
         // The hall's ceiling, 20 cm thick, caught a body falling almost a metre a frame.
         Assert.InRange(hall.Feet3.Y, 3.2f, 3.26f);
     }
+
+    [Fact]
+    public void Walking_and_standing_still_allocate_nothing_from_frame_to_frame()
+    {
+        using var hall = new WalkHall();
+        hall.App.Input.KeyDown(Key.W);
+        hall.Apps.Step(30);
+        Assert.Equal(0, Allocations.Steady(() => hall.Apps.Step(10)));
+        hall.App.Input.KeyUp(Key.W);
+        hall.Apps.Step(60);
+        Assert.Equal(0, Allocations.Steady(() => hall.Apps.Step(10)));
+    }
 }
