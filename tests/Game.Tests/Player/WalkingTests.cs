@@ -221,4 +221,59 @@ public class WalkingTests
         hall.Apps.Step(60);
         Assert.Equal(0, Allocations.Steady(() => hall.Apps.Step(10)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_random_walk_with_turns_sprints_jumps_and_crouches_never_leaves_the_hall_or_sinks_into_it(
+        int seed
+    )
+    {
+        using var hall = new WalkHall();
+        var random = new Random(seed);
+        Key[] moves = [Key.W, Key.A, Key.S, Key.D];
+        var held = new List<Key>();
+        for (int leg = 0; leg < 50; leg++)
+        {
+            foreach (var k in held)
+                hall.App.Input.KeyUp(k);
+            held.Clear();
+            held.Add(moves[random.Next(4)]);
+            if (random.Next(3) == 0)
+                held.Add(Key.LeftShift);
+            foreach (var k in held)
+                hall.App.Input.KeyDown(k);
+            hall.App.Input.MoveMouseBy(new Vector2(random.Next(-900, 900), random.Next(-60, 60)));
+            if (random.Next(4) == 0)
+                hall.App.Input.KeyTap(Key.Space);
+            if (random.Next(6) == 0)
+                hall.App.Input.KeyTap(Key.C);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                hall.Apps.Step();
+                AssertInsideTheHall(hall, $"leg {leg}, frame {frame}");
+            }
+        }
+    }
+
+    static void AssertInsideTheHall(WalkHall hall, string when)
+    {
+        var feet = hall.Feet3;
+        Assert.True(feet.Y > -0.02f && feet.Y < 3.3f, $"{when}: feet at {feet}");
+        Assert.True(
+            MathF.Abs(feet.X) < 7 - 0.29f && feet.Z > -4 + 0.29f && feet.Z < 16 - 0.29f,
+            $"{when}: feet at {feet}"
+        );
+        // The capsule, a little slimmer than it is, overlaps nothing solid.
+        var c = hall.Capsule;
+        float r = c.Radius - 0.02f;
+        var middle = feet + c.Center;
+        var half = new Vector3(0, c.Height / 2 - c.Radius, 0);
+        using (hall.App.Enter())
+            Assert.False(
+                hall.Body.Physics.CheckCapsule(middle - half, middle + half, r, hall.Body.GroundLayers),
+                $"{when}: sunk into something at {feet}"
+            );
+    }
 }
