@@ -276,4 +276,43 @@ public class WalkingTests
                 $"{when}: sunk into something at {feet}"
             );
     }
+
+    [Fact]
+    public void Played_by_touch_a_drag_on_the_right_turns_the_view_and_the_stick_on_the_left_walks()
+    {
+        using var hall = new WalkHall();
+        hall.App.Input.MouseActsAsTouch = true;
+        hall.Apps.Step(2);
+        var camera = hall.Find("Local player/Camera root").Transform;
+
+        Drag(hall, new Vector2(900, 360), new Vector2(10, 0), 30);
+        hall.Apps.StepFor(1);
+        float yaw = Engine.Maths.MathX.DeltaAngle(0, camera.EulerAngles.Y);
+        Assert.InRange(yaw, 5, 30);
+
+        var from = hall.Feet3;
+        Drag(hall, new Vector2(200, 200), new Vector2(0, 12), 10, hold: 1.5f);
+        hall.Apps.StepFor(0.5f);
+        var walked = hall.Feet3 - from;
+        Assert.True(walked.Length() > 1.5f, $"walked {walked}");
+        // Forward is where the view looks.
+        Assert.Equal(yaw, MathF.Atan2(walked.X, walked.Z) * Engine.Maths.MathX.Rad2Deg, 0);
+    }
+
+    /// <summary>The mouse as a finger: down, moved by a step each frame, held a while, then up.</summary>
+    static void Drag(WalkHall hall, Vector2 from, Vector2 step, int frames, float hold = 0)
+    {
+        var input = hall.App.Input;
+        input.MoveMouse(from);
+        input.ButtonDown(MouseButton.Left);
+        hall.Apps.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            input.MoveMouse(from + step * i);
+            hall.Apps.Step();
+        }
+        hall.Apps.StepFor(hold);
+        input.ButtonUp(MouseButton.Left);
+        hall.Apps.Step();
+    }
 }
