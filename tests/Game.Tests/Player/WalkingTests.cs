@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Input;
+using Mossline.Engine.Ui;
 using Mossline.Game.Player;
 using Mossline.Testing;
 using Xunit;
@@ -284,6 +285,11 @@ public class WalkingTests
         hall.App.Input.MouseActsAsTouch = true;
         hall.Apps.Step(2);
         var camera = hall.Find("Local player/Camera root").Transform;
+        // The two areas meet where they should and do not overlap.
+        var lookArea = (RectTransform)hall.Find("Input/Touch controls/Look area").Transform;
+        var moveArea = (RectTransform)hall.Find("Input/Touch controls/Move area").Transform;
+        Assert.Equal(0.4f * 1280, lookArea.WorldCorners[0].X, 1);
+        Assert.Equal(0.4f * 1280, moveArea.WorldCorners[2].X, 1);
 
         Drag(hall, new Vector2(900, 360), new Vector2(10, 0), 30);
         hall.Apps.StepFor(1);
