@@ -321,4 +321,59 @@ public class WalkingTests
         input.ButtonUp(MouseButton.Left);
         hall.Apps.Step();
     }
+
+    [Fact]
+    public void A_shot_s_recoil_eases_into_the_yaw_for_its_duration_and_then_resets()
+    {
+        using var hall = new WalkHall();
+        hall.Body.lastRecoil = new Vector2(2, 1);
+        hall.Body.lastFireDuration = 0.2f;
+        var steps = new List<float>();
+        float before = hall.Body.rotation.X;
+        for (int i = 0; i < 24; i++)
+        {
+            hall.Apps.Step();
+            steps.Add(hall.Body.rotation.X - before);
+            before = hall.Body.rotation.X;
+        }
+
+        // It eases in toward 2 x 60 x frame time degrees a frame, and stops once the 0.2 s are over.
+        Assert.True(steps[1] < steps[4] && steps[4] < steps[9], string.Join(" ", steps));
+        Assert.All(steps, d => Assert.InRange(d, 0, 2.0001f));
+        Assert.All(steps.Skip(14), d => Assert.Equal(0, d));
+        Assert.Equal(Vector2.Zero, hall.Body.lastRecoil);
+        Assert.False(hall.Body.recoiledRecently);
+    }
+
+    [Fact]
+    public void A_gun_s_aim_reaches_the_input_in_the_next_frame_and_lasts_only_while_renewed()
+    {
+        using var hall = new WalkHall();
+        var input = hall.App.GetInstance<PlayerInputManager>()!;
+        using (hall.App.Enter())
+            ThirdPersonController.aim_enabled = true;
+        hall.Apps.Step();
+        Assert.True(input.playerAimingGun);
+        using (hall.App.Enter())
+            Assert.False(ThirdPersonController.aim_enabled);
+        hall.Apps.Step();
+        Assert.False(input.playerAimingGun);
+    }
+
+    [Fact]
+    public void With_the_chat_open_neither_keys_nor_the_mouse_move_or_turn_the_player()
+    {
+        using var hall = new WalkHall();
+        var input = hall.App.GetInstance<PlayerInputManager>()!;
+        input.chatBoxEnabled = true;
+        var from = hall.Feet3;
+        hall.App.Input.KeyDown(Key.W);
+        hall.App.Input.MoveMouseBy(new Vector2(500, 0));
+        hall.Apps.StepFor(1);
+
+        Assert.True(input.isCharacterMovementDisabled);
+        Assert.Equal(from, hall.Feet3);
+        Assert.Equal(0, hall.Body.rotation.X);
+        Assert.True(hall.Body.Grounded);
+    }
 }
