@@ -376,4 +376,34 @@ public class WalkingTests
         Assert.Equal(0, hall.Body.rotation.X);
         Assert.True(hall.Body.Grounded);
     }
+
+    [Fact]
+    public void The_eye_bobs_a_little_walking_more_running_and_rests_when_still()
+    {
+        using var hall = new WalkHall();
+        var eye = hall.Find("Local player/Camera root/Eye/Main camera").Transform;
+        float Lowest(params Key[] keys)
+        {
+            foreach (var k in keys)
+                hall.App.Input.KeyDown(k);
+            float low = 0;
+            for (int i = 0; i < 60; i++)
+            {
+                hall.Apps.Step();
+                low = MathF.Min(low, eye.LocalPosition.Y);
+            }
+            foreach (var k in keys)
+                hall.App.Input.KeyUp(k);
+            return low;
+        }
+
+        float walking = Lowest(Key.W);
+        hall.Turn(180);
+        float running = Lowest(Key.W, Key.LeftShift);
+        hall.Apps.StepFor(1);
+
+        Assert.InRange(walking, -0.03f, -0.01f);
+        Assert.InRange(running, -0.05f, walking - 0.005f);
+        Assert.Equal(0, eye.LocalPosition.Y, 3);
+    }
 }
