@@ -31,6 +31,7 @@ public sealed partial class PvDestroyers : Component
     bool loggedBufferedData;
 
     NetworkView? View => GetComponent<NetworkView>();
+
     partial void RebuildLobbyRows() => updatePlayerList();
 
     bool FromMaster(RpcInfo info) =>
