@@ -67,7 +67,7 @@ public sealed class MatchHubTests
     }
 
     [Fact]
-    public void The_flashlight_and_the_uv_light_switch_on_every_copy_and_a_station_keeps_them_for_later()
+    public void The_lights_and_the_talking_mark_switch_on_every_copy_and_a_station_keeps_the_lights_for_later()
     {
         var (net, a, b, hubA, _) = Match();
         using var _n = net;
@@ -99,6 +99,21 @@ public sealed class MatchHubTests
         Assert.False(hub.OnStation);
         Assert.True(seen.onFlash.ActiveSelf && seen.onFlashUV.ActiveSelf);
         Assert.False(hubA.wasflashon || hubA.wasuvflashon);
+
+        // Talking shows the mark over the talker on the other game.
+        GameObject mark;
+        using (b.Enter())
+        {
+            mark = new GameObject(b, "Talking mark");
+            mark.SetActive(false);
+            seen.talkingAudio = mark.AddComponent<Engine.Audio.AudioSource>();
+        }
+        hub.playerTalking(true);
+        net.Run(0.3);
+        Assert.True(mark.ActiveSelf);
+        hub.playerTalking(false);
+        net.Run(0.3);
+        Assert.False(mark.ActiveSelf);
     }
 
     [Fact]
