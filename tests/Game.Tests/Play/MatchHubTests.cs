@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Game.Interface;
@@ -114,6 +115,20 @@ public sealed class MatchHubTests
         hub.playerTalking(false);
         net.Run(0.3);
         Assert.False(mark.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_other_game_sees_the_body_where_the_player_walked_it()
+    {
+        var (net, _, b, hubA, _) = Match();
+        using var _n = net;
+        var capsule = hubA.thirdPerson!.Transform;
+        var seen = CopyOf(b, hubA).GameObject.Transform.Find("Body/Body")!;
+
+        capsule.Position = new Vector3(5, 0, 3);
+        net.Run(1);
+        Assert.InRange(Vector3.Distance(capsule.Position, seen.Position), 0, 0.05f);
+        Assert.InRange(Vector3.Distance(new Vector3(5, 0, 3), seen.Position), 0, 0.05f);
     }
 
     [Fact]
