@@ -42,6 +42,12 @@ public sealed partial class PvDestroyers : IMatchHub
     /// <summary>The voices of the other players, as voice chat adds them.</summary>
     public List<voiceChatData> availableVoiceChats = new();
 
+    /// <summary>The local player's damage receiver, on the detection collider; elevators mark it while ridden.</summary>
+    public Player.PlayerDamageEasyController? playerDamageEasyController;
+
+    /// <summary>The player rides an elevator, as its damage receiver reports.</summary>
+    public bool inuseelevator => playerDamageEasyController is { IsAlive: true, inuseelevator: true };
+
     bool IMatchHub.isdead
     {
         get => isdead;
