@@ -1,14 +1,16 @@
 using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
 using Mossline.Game.Player;
+using Mossline.Game.World;
 
 namespace Mossline.Game;
 
 /// <summary>
 /// The order in which the game's components take their steps. Several write the same input fields, so
 /// who goes first matters: the look writers first, then the interface hub (which zeroes the look while
-/// a window or station holds the player), then the movement controller and the vitals, which read the
-/// sprint of the last frame before the input rewrites it, then the input itself, then the desktop
+/// a window or station holds the player), then the movement controller (with the camera root that follows
+/// its body at once, so the view never trails a frame) and the vitals, which read the sprint of the
+/// last frame before the input rewrites it, then the input itself, then the desktop
 /// pulses, and only then everything that reads them. All frame steps come before all late steps.
 /// </summary>
 public static class GameStepOrder
@@ -18,6 +20,9 @@ public static class GameStepOrder
             typeof(DesktopMouseLook),
             typeof(MobileCharacterLookManagerTouch),
             typeof(GameUIManager),
+            typeof(ThirdPersonController),
+            typeof(SetPosition2),
+            typeof(CharacterManager),
             typeof(PlayerInputManager),
             typeof(DesktopKeyControls)
         );

@@ -20,6 +20,11 @@ public sealed class TransformSync : Component, IStreamObserver
     /// <summary>A jump longer than this (metres) is a teleport: the copy goes there at once.</summary>
     public float teleportDistance = 5;
 
+    /// <summary>The part that moves, when it is not the networked object itself (a body inside it); empty: the object.</summary>
+    public Transform? target;
+
+    Transform Moved => target is { IsAlive: true } t ? t : Transform;
+
     [NotCopied]
     readonly SnapshotTimeline timeline = new();
 
@@ -27,8 +32,8 @@ public sealed class TransformSync : Component, IStreamObserver
     {
         if (stream.IsWriting)
         {
-            var p = Transform.Position;
-            var r = Transform.Rotation;
+            var p = Moved.Position;
+            var r = Moved.Rotation;
             stream.SendNext(new[] { App.Time.UnscaledTime, p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W });
             return;
         }
@@ -60,7 +65,7 @@ public sealed class TransformSync : Component, IStreamObserver
             )
         )
             return;
-        Transform.SetPositionAndRotation(
+        Moved.SetPositionAndRotation(
             Vector3.Lerp(PositionOf(a), PositionOf(b), t),
             Quaternion.Slerp(RotationOf(a), RotationOf(b), t)
         );

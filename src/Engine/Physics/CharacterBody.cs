@@ -61,6 +61,13 @@ public sealed class CharacterBody : Collider
         set => center = value;
     }
 
+    /// <summary>The centre's height alone, so an animation can lower the capsule with its height.</summary>
+    public float CenterY
+    {
+        get => center.Y;
+        set => center = new Vector3(center.X, value, center.Z);
+    }
+
     /// <summary>Moves by a displacement (not a speed) and reports what was touched.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
@@ -78,12 +85,28 @@ public sealed class CharacterBody : Collider
         moveStartY = pos.Y;
         walkDirection = horizontal;
         float climbed = 0;
+        var ground = pos;
         if (stepOffset > 0 && horizontal.LengthSquared() > MinMove * MinMove && motion.Y <= stepOffset)
         {
             climbed = SweepDistance(physics, pos, Vector3.UnitY, stepOffset);
             pos.Y += climbed;
         }
         pos = Slide(physics, pos, horizontal, true, cosSlope, ref flags, ref grounded);
+        if (climbed > 0)
+        {
+            // Lifted for a step, the head may meet a door's lintel that the unlifted body passes under:
+            // the walk that gets further wins.
+            var lowFlags = CollisionFlags.None;
+            bool lowGrounded = false;
+            var low = Slide(physics, ground, horizontal, true, cosSlope, ref lowFlags, ref lowGrounded);
+            if (Flat(low - ground).LengthSquared() >= Flat(pos - ground).LengthSquared() - MinMove)
+            {
+                pos = low;
+                flags = lowFlags;
+                grounded = lowGrounded;
+                climbed = 0;
+            }
+        }
         pos = Slide(
             physics,
             pos,
@@ -102,6 +125,8 @@ public sealed class CharacterBody : Collider
         CollisionFlags = flags;
         return flags;
     }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>Moves at a speed along the ground for this frame, falling under gravity.</summary>
     public bool SimpleMove(Vector3 speed)
@@ -137,8 +162,15 @@ public sealed class CharacterBody : Collider
             }
             if (hit.Distance <= 0)
             {
-                // Started touching: step out and try again.
-                pos = Depenetrate(physics, pos);
+                // Started touching: step out and try again. A capsule placed exactly on a face has sunk
+                // in by nothing, so there is nothing to push out of; it lifts off by the skin instead.
+                var freed = Depenetrate(physics, pos);
+                if (freed == pos)
+                    freed =
+                        pos
+                        + (hit.Normal.LengthSquared() > 0.25f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY)
+                            * skinWidth;
+                pos = freed;
                 if (++stuck > 1)
                     break;
                 i--;

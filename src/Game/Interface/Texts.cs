@@ -21,6 +21,9 @@ public static class Texts
     public const int WaitingForOthers = 10;
     public const int NoThrowWhileHealing = 11;
 
+    /// <summary>The heal key was held with no medkit in the bag.</summary>
+    public const int NeedMedkitToHeal = 12;
+
     /// <summary>The ending of a won match whose task set names none of its own.</summary>
     public const int GoodEndingDefault = 15;
 

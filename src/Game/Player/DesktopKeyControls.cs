@@ -1,5 +1,6 @@
 using Mossline.Engine.Input;
 using Mossline.Engine.Scenes;
+using Mossline.Game.Play;
 
 namespace Mossline.Game.Player;
 
@@ -44,6 +45,10 @@ public sealed class DesktopKeyControls : Component
         if (i.chatBoxEnabled != chatWasOpen)
             keys.TextInputFocused = chatWasOpen = i.chatBoxEnabled;
         bool still = i.isCharacterMovementDisabled;
+        // The crouch is the interface's toggle, not the input's crouch, so the input's own sprint rule
+        // never sees it: a crouching player is kept from sprinting here.
+        if (i.pvDestroyers?.GetComponent<PvDestroyers>() is { iscouched: true })
+            i.sprint = false;
         i.shotfiregunHoldDown = !still && keys.GetMouseButton(MouseButton.Left);
         i.aimgunHoldDown = !still && keys.GetMouseButton(MouseButton.Right);
         if (!still && keys.GetMouseButtonDown(MouseButton.Left))

@@ -45,6 +45,45 @@ public class CharacterTests
         Assert.True((body.CollisionFlags & CollisionFlags.Sides) != 0);
     }
 
+    [Fact]
+    public void A_body_placed_exactly_on_the_floor_walks_off_as_one_dropped_onto_it()
+    {
+        var app = NewApp();
+        Floor(app);
+        var body = Walker(app, Vector3.Zero);
+
+        Walk(app, body, new Vector3(0, 0, 2), 30);
+
+        Assert.True(body.IsGrounded);
+        Assert.True(body.Transform.Position.Z > 0.8f, $"walked to {body.Transform.Position.Z}");
+        Assert.InRange(body.Transform.Position.Y, 0, 0.05f);
+    }
+
+    [Fact]
+    public void A_doorway_just_taller_than_the_body_lets_it_through_although_a_step_lift_would_meet_the_lintel()
+    {
+        var app = NewApp();
+        Floor(app);
+        // 2.1 m high and 0.9 m wide, for a 2 m body that lifts 0.3 m for steps.
+        Box(app, "left", new Vector3(-1.45f, 1.5f, 3), new Vector3(2, 3, 0.2f));
+        Box(app, "right", new Vector3(1.45f, 1.5f, 3), new Vector3(2, 3, 0.2f));
+        Box(app, "lintel", new Vector3(0, 2.55f, 3), new Vector3(0.9f, 0.9f, 0.2f));
+        var body = Add<CharacterBody>(
+            app,
+            "walker",
+            new Vector3(0, 0.05f, 0),
+            c =>
+            {
+                c.center = new Vector3(0, 1, 0);
+                c.radius = 0.3f;
+            }
+        );
+
+        Walk(app, body, new Vector3(0, 0, 2), 150);
+
+        Assert.True(body.Transform.Position.Z > 4, $"stopped at {body.Transform.Position.Z}");
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.45f, false)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossline.Engine.Net;
+using Mossline.Engine.Physics;
 using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
 using Mossline.Game.Play;
@@ -59,6 +60,13 @@ sealed class MatchNet : IDisposable
         service.Client.NickName = name;
         app.Prefs.SetString(StoredKeys.UiMode, StoredKeys.UiModePlaying);
         app.Prefs.SetInt("playerorder", spawnOrder);
+        using (app.Enter())
+        {
+            // A floor to stand on once the spawn pin lets go.
+            var floor = new GameObject(app, "Floor");
+            floor.AddComponent<BoxCollider>().size = new Vector3(40, 0.1f, 40);
+            floor.Transform.Position = new Vector3(0, -0.05f, 0);
+        }
         if (spawnPlaces)
             using (app.Enter())
             {

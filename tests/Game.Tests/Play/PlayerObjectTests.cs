@@ -57,8 +57,17 @@ public sealed class PlayerObjectTests
             spawner.playerColliderTransforms
         );
         Assert.Same(spawner.GameObject, hub.strongAIS!.maskmanSpawners[0].GameObject);
-        Assert.Equal(MatchNet.SpawnPoints[0], hub.thirdPerson!.Transform.Position);
-        Assert.Equal(MatchNet.SpawnPoints[1], Hub(b).thirdPerson!.Transform.Position);
+        // Pinned to the spawn point, the body stands on the floor with its skin's breadth between.
+        Assert.InRange(
+            Vector3.Distance(MatchNet.SpawnPoints[0], hub.thirdPerson!.Transform.Position),
+            0,
+            0.03f
+        );
+        Assert.InRange(
+            Vector3.Distance(MatchNet.SpawnPoints[1], Hub(b).thirdPerson!.Transform.Position),
+            0,
+            0.03f
+        );
         Assert.Equal(MatchNet.SpawnPoints[1], Hub(b).uIManager!.playerSpawnedRandomPosition);
         Assert.True(hub.uIManager!.playerHolding);
         using (a.Enter())
@@ -72,8 +81,11 @@ public sealed class PlayerObjectTests
         var body = remote.GameObject.Transform.GetChild(0).GameObject;
         Assert.Null(body.GetComponentInChildren<ThirdPersonController>(true));
         Assert.Null(body.GetComponentInChildren<CharacterBody>(true));
-        Assert.DoesNotContain("Terrain probe", Children(body));
-        Assert.Contains("Terrain probe", Children(hub.thirdPerson.GameObject));
+        // Nor its feet or its camera: the ground probe and the view are the owner's alone.
+        Assert.DoesNotContain("Footsteps", Children(body.Transform.Find("Body")!.GameObject));
+        Assert.Contains("Footsteps", Children(hub.thirdPerson.GameObject));
+        Assert.Null(body.Transform.Find("Camera root/Eye/Main camera"));
+        Assert.NotNull(hub.GameObject.Transform.Find("Body/Camera root/Eye/Main camera"));
         Assert.Equal(
             [GameObject.Untagged, GameObject.Untagged],
             [body.Tag, body.Transform.GetChild(2).GameObject.Tag]
@@ -180,6 +192,9 @@ public sealed class PlayerObjectTests
             true,
             0.25f
         );
+        // Death comes from the interface, and the ceiling check sets the crouch lock every frame.
+        hub.uIManager!.playerhaddied = true;
+        hub.GameObject.GetComponentInChildren<FRDG_DoorRaycast>()!.Enabled = false;
         (hub.iscouched, hub.iscouchedlocked, hub.ihavemedkit, hub.isdead) = (false, true, 2, true);
         (hub.ishealing, hub.isexiting, hub.istalkingplayer) = (false, true, false);
         (hub.isthefirstrequesterofanomalyspawningshift, hub.isonaskill, hub.punimready) = (true, false, true);
@@ -230,6 +245,7 @@ public sealed class PlayerObjectTests
             () => MatchNet.Copies(a).Count == 1 && MatchNet.Copies(c).Count == 1,
             what: "b's copies"
         );
+        leaver.uIManager!.playerhaddied = true;
         (leaver.characterManager!.healthvalue, leaver.isdead) = (37, true);
         net.Run(0.5);
         Assert.Equal((37f, true), (CopyOf(c, b).PlayerHealth, CopyOf(c, b).isdead));

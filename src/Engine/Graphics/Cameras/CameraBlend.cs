@@ -14,7 +14,14 @@ public sealed class CameraBlend
         if (IsCut)
             return 1;
         float t = Math.Clamp(elapsed / time, 0, 1);
-        return style == BlendStyle.Linear ? t : t * t * (3 - 2 * t);
+        return style switch
+        {
+            BlendStyle.Linear => t,
+            // Hard out leaves the old view fast and settles slowly; hard in the reverse.
+            BlendStyle.HardOut => 1 - (1 - t) * (1 - t),
+            BlendStyle.HardIn => t * t,
+            _ => t * t * (3 - 2 * t),
+        };
     }
 }
 
@@ -23,4 +30,6 @@ public enum BlendStyle : byte
     Cut,
     EaseInOut,
     Linear,
+    HardIn,
+    HardOut,
 }

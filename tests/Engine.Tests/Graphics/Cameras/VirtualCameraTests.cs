@@ -67,6 +67,8 @@ public class VirtualCameraTests
     [InlineData(BlendStyle.Linear, 2, 0.2f)]
     [InlineData(BlendStyle.EaseInOut, 5, 0.5f)]
     [InlineData(BlendStyle.EaseInOut, 2, 0.104f)] // slow at first
+    [InlineData(BlendStyle.HardOut, 2, 0.36f)] // leaves the old view fast
+    [InlineData(BlendStyle.HardIn, 2, 0.04f)] // and the reverse
     [InlineData(BlendStyle.Cut, 0, 1f)]
     [InlineData(BlendStyle.Linear, 12, 1f)] // over, and stays on the new camera
     public void The_brain_blends_pose_and_lens_to_the_camera_of_higher_priority(
