@@ -51,7 +51,6 @@ sealed class GameWindow : IDisposable
     SoundDevice? sound;
     readonly DesktopMicrophones microphones = new();
     Speakers? speakers;
-    Voice? hum;
     bool open;
 
     public GameWindow(GameOptions options) => this.options = options;
@@ -269,7 +268,7 @@ sealed class GameWindow : IDisposable
             interfacePainter.Register(name, feed, bottomUp: true);
     }
 
-    /// <summary>Starts the racks' hum in the data hall; with no sound output the game plays on silently.</summary>
+    /// <summary>Opens the speakers for the scenes' sounds; with no sound output the game plays on silently.</summary>
     void StartSound()
     {
         var inputs = microphones.Names();
@@ -284,12 +283,6 @@ sealed class GameWindow : IDisposable
         }
         speakers = new Speakers(sound);
         app.GetSystem<Mossline.Engine.Audio.AudioSystem>().OutputRate = sound.SampleRate;
-        uint buffer = SoundDevice.CreateBuffer(Synth.Hum(sound.SampleRate), sound.SampleRate);
-        hum = new Voice(sound);
-        hum.Place(new Vector3(0, 1.5f, 21));
-        hum.SetDistances(2, 30);
-        hum.Volume = 0.5f;
-        hum.Play(buffer, loop: true);
         sound.SetReverb(1.4f, 0.3f);
     }
 
@@ -370,7 +363,6 @@ sealed class GameWindow : IDisposable
     {
         speakers?.Dispose();
         microphones.Dispose();
-        hum?.Dispose();
         sound?.Dispose();
         worldCanvases?.Dispose();
         presenter?.Dispose();
