@@ -1,6 +1,7 @@
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
+using Mossline.Game.Interface;
 using Mossline.Rooms.Protocol;
 
 namespace Mossline.Game.World;
@@ -79,9 +80,16 @@ public sealed class AdvancedDoorSchedule : Component
     static GameObject? Look(GameObject panel, int child) =>
         child < panel.Transform.ChildCount ? panel.Transform.GetChild(child).GameObject : null;
 
+    // The door learns the interface only while it is awake, and a scheduled door nobody has looked at
+    // sleeps; so the wait hands the interface to it, or the schedule would never start.
     IEnumerable<Wait> WaitForMatch()
     {
-        yield return Wait.Until(() => lastAdvanced is { gameUIManager: not null } && Hub is not null);
+        yield return Wait.Until(() =>
+        {
+            if (lastAdvanced is { gameUIManager: null } door)
+                door.gameUIManager = GameUIManager.Hub(App);
+            return lastAdvanced is { gameUIManager: not null } && Hub is not null;
+        });
         yield return Wait.Seconds(StartDelaySeconds);
         startCortune();
     }
