@@ -1,3 +1,5 @@
+using System.Numerics;
+using Mossline.Engine.Graphics.Cameras;
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
@@ -11,6 +13,7 @@ namespace Mossline.Game.Play;
 public sealed partial class PvDestroyers : IDoorHub
 {
     public const string WarningCall = "DoAnWarningOnline";
+    public const string ShakeCall = "GlobalShaker";
 
     bool doorFirstPlayer;
 
@@ -34,13 +37,68 @@ public sealed partial class PvDestroyers : IDoorHub
     // The map's floors are not laid out yet, so every sound counts as on the listener's floor.
     int? IDoorHub.LocalPlayerFloor() => null;
 
+    /// <summary>The camera shakes that world events ask for by number.</summary>
+    public List<ShakePreset> shakePresets = new();
+
     void IDoorHub.MakeOnlineShake(
         int shakeOrder,
         float distanceaffection,
         Transform? fromTransformTransform,
         float destroyAfter,
         bool forme
-    ) { }
+    )
+    {
+        bool hasPoint = fromTransformTransform is { IsAlive: true };
+        var p = hasPoint ? fromTransformTransform!.Position : Vector3.Zero;
+        if (
+            !forme
+            && PV is { IsAlive: true, HasIdentity: true } view
+            && App.GetSystem<RoomService>().Client.InRoom
+        )
+            view.Rpc(
+                ShakeCall,
+                RpcTarget.All,
+                shakeOrder,
+                distanceaffection,
+                hasPoint,
+                p.X,
+                p.Y,
+                p.Z,
+                destroyAfter
+            );
+        else
+            GlobalShaker(shakeOrder, distanceaffection, hasPoint, p.X, p.Y, p.Z, destroyAfter);
+    }
+
+    /// <summary>
+    /// Plays shake number <paramref name="shakeOrder"/> once on this client's cameras, felt within the
+    /// reach of a point that stays there for <paramref name="destroyAfter"/> seconds.
+    /// </summary>
+    [RemoteCall]
+    public void GlobalShaker(
+        int shakeOrder,
+        float distanceaffection,
+        bool hasPoint,
+        float x,
+        float y,
+        float z,
+        float destroyAfter
+    )
+    {
+        if (
+            shakeOrder < 0
+            || shakeOrder >= shakePresets.Count
+            || !float.IsFinite(distanceaffection + x + y + z + destroyAfter)
+        )
+            return;
+        var point = new GameObject(App, "Shake point");
+        point.Transform.Position = hasPoint ? new Vector3(x, y, z) : Vector3.Zero;
+        var source = point.AddComponent<ImpulseSource>();
+        source.preset = shakePresets[shakeOrder];
+        source.reach = hasPoint ? distanceaffection : 0;
+        source.GenerateImpulse();
+        Destroy(point, Math.Max(destroyAfter, 0));
+    }
 
     void IDoorHub.DoAnWarningOnline(
         int contentOrder,
