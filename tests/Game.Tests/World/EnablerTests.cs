@@ -1,5 +1,6 @@
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
+using Mossline.Game.Rules;
 using Mossline.Game.World;
 
 namespace Mossline.Game.Tests.World;
@@ -69,5 +70,37 @@ public class EnablerTests
 
         Assert.Empty(enabler.orders);
         Assert.All(doors, d => Assert.False(d.disabled));
+    }
+
+    [Theory]
+    [InlineData("Lockers", 1)]
+    [InlineData("Keys", 0)]
+    public void A_list_tied_to_a_task_runs_only_when_the_set_has_it_and_keeps_as_many_as_its_target(
+        string rowName,
+        int drawn
+    )
+    {
+        using var f = new DoorFixture();
+        var (enabler, doors) = Enabler(f, 3, 0);
+        enabler.connectedTaskName = "Lockers";
+        var manager = new GameObject(f.App, "Tasks").AddComponent<TaskManagerOnline>();
+        var set = new GameObject(f.App, "Set");
+        set.Transform.SetParent(manager.Transform, false);
+        var row = new GameObject(f.App, "Row").AddComponent<TaskDataOnline>();
+        row.Transform.SetParent(set.Transform, false);
+        row.taskName = rowName;
+        row.target = 1;
+        manager.selectedCombination = set.Transform;
+        var sign = new GameObject(f.App, "Task sign");
+        doors[0].taskName = rowName;
+        doors[0].disableIfAdvancedDisabled_T.Add(sign);
+
+        enabler.applyAtMatchStart(manager);
+        f.Apps.Step(60);
+
+        Assert.Equal(drawn, enabler.orders.Count);
+        Assert.Equal(drawn == 0 ? 0 : 2, doors.Count(d => d.disabled));
+        // The task-bound look follows only where the set has the task.
+        Assert.Equal(drawn == 0 || !doors[0].disabled, sign.ActiveSelf);
     }
 }
