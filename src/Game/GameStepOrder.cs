@@ -11,7 +11,9 @@ namespace Mossline.Game;
 /// a window or station holds the player), then the movement controller (with the camera root that follows
 /// its body at once, so the view never trails a frame) and the vitals, which read the sprint of the
 /// last frame before the input rewrites it, then the input itself, then the desktop
-/// pulses, and only then everything that reads them. All frame steps come before all late steps.
+/// pulses, then the interactables and their wake components (which lower the wake flag after their
+/// step, so the interaction ray, stepping later, raises it for the next frame), and only then everything
+/// that reads them. All frame steps come before all late steps.
 /// </summary>
 public static class GameStepOrder
 {
@@ -24,6 +26,8 @@ public static class GameStepOrder
             typeof(SetPosition2),
             typeof(CharacterManager),
             typeof(PlayerInputManager),
-            typeof(DesktopKeyControls)
+            typeof(DesktopKeyControls),
+            typeof(AdvancedDoorController),
+            typeof(AdvancedOptimizer)
         );
 }

@@ -52,6 +52,19 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     /// <summary>The local interface manager (on the template's "TheUI" child).</summary>
     public GameUIManager? uIManager;
 
+    WarningNotificationManager? warnings;
+
+    /// <summary>The local player's timed warnings: the line set on the object, else the one under its interface.</summary>
+    public WarningNotificationManager? warningNotificationManager
+    {
+        get =>
+            warnings is { IsAlive: true }
+                ? warnings
+                : uIManager?.GameObject.GetComponentInChildren<WarningNotificationManager>(true)
+                    ?? App.FindObjectOfType<WarningNotificationManager>(true);
+        set => warnings = value;
+    }
+
     /// <summary>The local vitals; the stream sends its health.</summary>
     public CharacterManager? characterManager;
 

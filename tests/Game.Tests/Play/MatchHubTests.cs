@@ -87,7 +87,7 @@ public sealed class MatchHubTests
 
         // Sitting down puts both lights out and marks them, and leaving lights them again.
         using (a.Enter())
-            hubA.lastSkill = new GameObject(a, "Desk").AddComponent<World.SkillManager>();
+            hubA.lastSkill = new GameObject(a, "Desk").AddComponent<Mossline.Game.World.SkillManager>();
         net.Run(0.3);
         Assert.True(hub.OnStation);
         Assert.True(hubA.isonaskill);

@@ -9,7 +9,7 @@ using Mossline.Testing;
 
 namespace Mossline.Game.Tests.Player;
 
-/// <summary>The shipped walking hall with its player, driven by keys and mouse only.</summary>
+/// <summary>A shipped scene with the local player (the walking hall unless told), driven by keys and mouse only.</summary>
 sealed class WalkHall : IDisposable
 {
     /// <summary>Mouse pixels for one degree of turn at the default sensitivity.</summary>
@@ -24,14 +24,14 @@ sealed class WalkHall : IDisposable
     public readonly CharacterManager Vitals;
     public readonly FRDG_DoorRaycast Ray;
 
-    public WalkHall()
+    public WalkHall(string scene = "WalkTest")
     {
         App = Apps.Start(
             new AppOptions { Scenes = ShippedContent.Scenes(), StepOrder = GameStepOrder.Create() },
             withDataFolder: true
         );
         App.Prefs.SetString(StoredKeys.UiMode, StoredKeys.UiModePlaying);
-        App.Scenes.Load("WalkTest");
+        App.Scenes.Load(scene);
         Apps.Step(2);
         var body = Find("Local player/Body");
         Body = body.GetComponent<ThirdPersonController>()!;
