@@ -17,11 +17,11 @@ uniform vec3 volumeSize;
 uniform vec3 flashPosition;
 uniform vec3 flashDirection;
 uniform float flashIntensity;
+uniform vec3 flashColour;
 
 const int HazeSteps = 8;
 const float HazeReach = 18.0;
 const float HazeStrength = 0.00042;
-const vec3 FlashColour = vec3(1.0, 0.9, 0.72);
 
 vec3 haze()
 {
@@ -41,7 +41,7 @@ vec3 haze()
         vec3 fromFlash = point - flashPosition;
         float squared = dot(fromFlash, fromFlash);
         float cone = smoothstep(0.92, 0.99, dot(fromFlash, flashDirection) * inversesqrt(squared));
-        sum += FlashColour * cone * 5.0 / (squared + 1.5) * flashIntensity;
+        sum += flashColour * cone * 5.0 / (squared + 1.5) * flashIntensity;
     }
     return sum * distance * HazeStrength;
 }

@@ -1,5 +1,5 @@
 // Shades one surface: albedo from the material's texture (gloss in its alpha) times the vertex tint,
-// lit by the baked lamps and the flashlight, then fogged and tone-mapped here so that the target can
+// lit by the baked lamps, the viewer's torch and the other moving lights, then fogged and tone-mapped here so that the target can
 // stay 8-bit. The alpha channel carries how much the pixel glows, for the bloom pass.
 in vec3 worldPosition;
 in vec3 worldNormal;
@@ -15,27 +15,39 @@ uniform vec3 eye;
 uniform vec3 flashPosition;
 uniform vec3 flashDirection;
 uniform float flashIntensity;
+uniform vec3 flashColour;
+uniform float flashRange;
+uniform float flashSqueeze;
 uniform mat4 flashViewProjection;
 
 #include "tonemap.glsl"
 
-// Other players' torches (and the UV lamp): the same beam, without a shadow.
-const int MaxSpots = 3;
+// Other players' torches and the UV lamps: the same beam in their own colour, without a shadow.
+const int MaxSpots = 7;
 uniform int spotCount;
 uniform vec3 spotPosition[MaxSpots];
 uniform vec3 spotDirection[MaxSpots];
 uniform vec3 spotColour[MaxSpots];
+uniform float spotRange[MaxSpots];
+uniform float spotSqueeze[MaxSpots];
 
-const vec3 FlashColour = vec3(1.0, 0.9, 0.72);
-
-// The beam: a bright core, a softer ring and a faint spill, like a cheap torch's reflector.
-float beamProfile(float cosine)
+// The beam: a bright core, a softer ring and a faint spill, like a cheap torch's reflector. It is
+// drawn for a 45 degree cone; squeeze stretches the angle off the axis so other cones keep its shape.
+float beamProfile(float cosine, float squeeze)
 {
+    cosine = cos(min(acos(clamp(cosine, -1.0, 1.0)) * squeeze, 3.14159));
     float ring = (cosine - 0.955) * 70.0;
     return smoothstep(0.87, 0.94, cosine) * 0.07
         + smoothstep(0.945, 0.958, cosine) * 0.33
         + smoothstep(0.965, 0.997, cosine) * 0.7
         + max(1.0 - ring * ring * 4.0, 0.0) * 0.08;
+}
+
+// Light fades to nothing at the beam's reach.
+float reach(float squared, float range)
+{
+    float window = clamp(1.0 - squared / (range * range), 0.0, 1.0);
+    return window * window;
 }
 
 float pow32(float x)
@@ -72,13 +84,13 @@ void main()
         vec3 toFlash = flashPosition - worldPosition;
         float squared = dot(toFlash, toFlash);
         toFlash *= inversesqrt(squared);
-        float beam = beamProfile(-dot(toFlash, flashDirection));
-        beam *= max(dot(normal, toFlash), 0.0) * 42.0 / (squared + 7.0) * flashIntensity;
+        float beam = beamProfile(-dot(toFlash, flashDirection), flashSqueeze);
+        beam *= max(dot(normal, toFlash), 0.0) * 42.0 / (squared + 7.0) * flashIntensity * reach(squared, flashRange);
 #ifdef FLASH_SHADOW
         beam *= textureProj(flashShadow, flashViewProjection * vec4(worldPosition + normal * 0.025, 1.0));
 #endif
         float highlight = pow32(max(dot(normal, normalize(toFlash + toEye)), 0.0));
-        vec3 flash = FlashColour * beam;
+        vec3 flash = flashColour * beam;
         light += flash * (0.5 + 0.5 * occlusion);
         sheen += flash * highlight * gloss * 0.1;
     }
@@ -88,7 +100,7 @@ void main()
         vec3 toSpot = spotPosition[i] - worldPosition;
         float squared = dot(toSpot, toSpot);
         toSpot *= inversesqrt(squared);
-        float beam = beamProfile(-dot(toSpot, spotDirection[i]));
+        float beam = beamProfile(-dot(toSpot, spotDirection[i]), spotSqueeze[i]) * reach(squared, spotRange[i]);
         light += spotColour[i] * beam * max(dot(normal, toSpot), 0.0) * 42.0 / (squared + 7.0) * (0.5 + 0.5 * occlusion);
     }
     vec3 colour = base * light + sheen;

@@ -18,6 +18,7 @@ namespace Mossline.Desktop;
 /// the window is never black while light is worked out. Until the game steers a camera, the viewer
 /// walks with W A S D and the mouse (click to capture, Esc to free), L switches the ceiling tubes, F
 /// the flashlight and Tab steps through the scene's fixed views (the cameras under its root "Views").
+/// Once the game steers, the flashlight is the torch its player carries, lit while that light is.
 /// </summary>
 sealed class ScenePresenter : IDisposable
 {
@@ -47,6 +48,7 @@ sealed class ScenePresenter : IDisposable
     SceneGeometry? built;
     SceneRenderer? renderer;
     SceneObjects? objects;
+    MovingLights? movingLights;
     Task<SceneGeometry>? baking;
     readonly System.Diagnostics.Stopwatch bakeClock = new();
     int lightsVersion = -1;
@@ -78,6 +80,9 @@ sealed class ScenePresenter : IDisposable
     public RenderView View => view;
     public IReadOnlyList<(string Name, Camera Camera)> Views => views;
     public bool Baking => baking is not null;
+
+    /// <summary>Torches placed by hand, drawn beside the scene's own moving lights.</summary>
+    public List<Spot> ExtraSpots { get; } = new();
 
     public RenderQuality Quality
     {
@@ -177,6 +182,7 @@ sealed class ScenePresenter : IDisposable
         built = next;
         renderer = null;
         objects = null;
+        movingLights = null;
         // A scene with no static surfaces (a bare interface scene) shows no room.
         if (!next.Geometry.Chunks.Any())
             return;
@@ -184,7 +190,8 @@ sealed class ScenePresenter : IDisposable
         textures.Apply(renderer);
         renderer.FeedOverlay = (framebuffer, texture, width, height) =>
             CameraOverlay.Draw(fonts, framebuffer, texture, width, height, feedCaption, clock);
-        objects = new SceneObjects(next.Geometry, next.Ambient, next.Lights);
+        movingLights = new MovingLights(next.Lights);
+        objects = new SceneObjects(next.Geometry, next.Ambient, movingLights);
         lightsVersion = -1;
         SetLamps(lampsOn);
     }
@@ -294,6 +301,7 @@ sealed class ScenePresenter : IDisposable
         if (renderer is null)
             return null;
         string? name = EngineCameras.Apply(app, view, renderer, feedView);
+        movingLights?.Apply(app.Render, view, EngineCameras.Steering(app), ExtraSpots);
         foreach (var camera in app.Render.Cameras)
             if (camera.TargetTexture is not null && camera.IsActiveAndEnabled)
             {

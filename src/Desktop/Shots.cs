@@ -30,9 +30,9 @@ static class Shots
         showroom.SetLamps(false);
         Shoot(Path.Combine(folder, "office-lamps-off.png"), showroom, fonts, app, collectMoving);
         // A second player's torch sweeping the aisle, with the lamps still off.
-        showroom.View.Spots.Add(new Spot(new(0.9f, 1.3f, 3.2f), new(-0.15f, -0.35f, 1), new(1, 0.9f, 0.72f)));
+        showroom.ExtraSpots.Add(new Spot(new(0.9f, 1.3f, 3.2f), new(-0.15f, -0.35f, 1), new(1, 0.9f, 0.72f)));
         Shoot(Path.Combine(folder, "office-second-torch.png"), showroom, fonts, app, collectMoving);
-        showroom.View.Spots.Clear();
+        showroom.ExtraSpots.Clear();
         showroom.SetLamps(true);
         var (feedWidth, feedHeight) = SceneRenderer.FeedSize;
         var feed = new Texture2D

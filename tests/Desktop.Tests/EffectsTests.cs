@@ -112,7 +112,7 @@ public sealed class EffectsTests
     {
         using var app = new App(new AppOptions());
         var geometry = new StaticGeometry();
-        var objects = new SceneObjects(geometry, Vector3.Zero, []);
+        var objects = new SceneObjects(geometry, Vector3.Zero, new MovingLights([]));
         var lamp = new GameObject(app, "lamp") { Layer = 5 }.AddComponent<Light>();
         lamp.Range = 6;
         var point = lamp.Transform.Position + new Vector3(1, 0, 0);

@@ -16,12 +16,7 @@ static class EngineCameras
     public static string? Apply(App app, RenderView window, SceneRenderer renderer, RenderView feed)
     {
         var world = app.Render;
-        if (
-            world.MainCamera is { } main
-            && main.IsActiveAndEnabled
-            && main.DrawsWorld
-            && main.TargetTexture is null
-        )
+        if (Steering(app) is { } main)
             Copy(main, window);
         foreach (var camera in world.Cameras)
         {
@@ -34,6 +29,15 @@ static class EngineCameras
         }
         return null;
     }
+
+    /// <summary>The main camera when it draws the window's picture; none leaves the viewer free.</summary>
+    public static Camera? Steering(App app) =>
+        app.Render.MainCamera is { } main
+        && main.IsActiveAndEnabled
+        && main.DrawsWorld
+        && main.TargetTexture is null
+            ? main
+            : null;
 
     static void Copy(Camera camera, RenderView view)
     {

@@ -9,7 +9,8 @@ namespace Mossline.Desktop.Rendering;
 /// <summary>
 /// Gathers a scene's static surfaces and its lamps into merged, bakeable geometry: every static mesh
 /// renderer's model is cut finely enough for per-vertex light and merged per material and cell; every
-/// light becomes a baked lamp (switched-off ones too, so they can come on later); boxes block light
+/// light that stays put becomes a baked lamp (switched-off ones too, so they can come on later), while
+/// moving ones are left to the per-pixel lights; boxes block light
 /// and cast the flashlight's shadow; glowing parts belong to the lamp above them and dim with it.
 /// </summary>
 sealed class SceneGeometry
@@ -50,7 +51,7 @@ sealed class SceneGeometry
 
     void AddLamp(Light light)
     {
-        if (light.Type == LightType.Directional)
+        if (light.Type == LightType.Directional || light.Moving)
             return;
         var lamp = new Lamp
         {

@@ -8,19 +8,16 @@ namespace Mossline.Desktop.Rendering;
 /// <summary>
 /// Turns what an app's scene holds (mesh renderers and lights) into draws for the renderer. Moving
 /// objects are lit by one colour summed from the baked lamps and the scene's lights near them,
-/// without shadows, so that they sit in the same light as the room.
+/// without shadows, so that they sit in the same light as the room; moving spots light them per pixel
+/// instead.
 /// </summary>
-sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient, IReadOnlyList<Light> baked)
-    : IDisposable
+sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient, MovingLights moving) : IDisposable
 {
     const float LightScale = 0.3f;
 
     readonly Dictionary<Mesh, MovingMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<MovingDraw> draws = new();
     readonly Dictionary<(MeshRecipe, int), MovingMesh?> parts = new();
-
-    /// <summary>Lights already counted among the baked lamps.</summary>
-    readonly HashSet<Light> lamps = new(baked, ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// The moving objects to draw, lit as the main camera (<paramref name="viewLayers"/>) sees them, and
@@ -129,7 +126,8 @@ sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient, IRea
         foreach (var light in world.Lights)
         {
             if (
-                lamps.Contains(light)
+                moving.Baked(light)
+                || moving.LitPerPixel(light)
                 || !light.IsActiveAndEnabled
                 || light.Type == LightType.Directional
                 || !light.Lights(layer)

@@ -157,8 +157,6 @@ sealed unsafe partial class SceneRenderer
         Rlgl.SetTexture(0);
     }
 
-    static readonly Vector3 FlashColour = new(1, 0.9f, 0.72f);
-
     /// <summary>
     /// The flashlight's light at a point, as the scene shader's beam gives it but without the shadow:
     /// dust and steam in the beam light up as they do in a dark room.
@@ -173,7 +171,8 @@ sealed unsafe partial class SceneRenderer
             return Vector3.Zero;
         float cosine = Vector3.Dot(toPoint / MathF.Sqrt(squared), Vector3.Normalize(view.FlashDirection));
         float beam = Smooth(0.87f, 0.96f, cosine);
-        return FlashColour * (beam * 42 / (squared + 7) * view.FlashIntensity);
+        float window = Math.Clamp(1 - squared / (view.FlashRange * view.FlashRange), 0, 1);
+        return view.FlashColour * (beam * window * window * 42 / (squared + 7) * view.FlashIntensity);
     }
 
     static float Smooth(float edge0, float edge1, float x)

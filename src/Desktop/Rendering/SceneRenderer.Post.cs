@@ -196,6 +196,7 @@ sealed unsafe partial class SceneRenderer
         program.Set("flashPosition", lastView.FlashPosition);
         program.Set("flashDirection", Vector3.Normalize(lastView.FlashDirection));
         program.Set("flashIntensity", lastView.FlashIntensity);
+        program.Set("flashColour", lastView.FlashColour);
         Gl.BindTexture(0, main.Colour);
         Gl.BindTexture(1, main.Depth);
         Gl.BindVolume(2, volumeTexture);

@@ -14,6 +14,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
     const int FeedWidth = 640;
     const int FeedHeight = 360;
     const float ShadowFov = 1.1f;
+    const float MaxShadowFov = 2.6f;
     const float ShadowNear = 0.2f;
     const float ShadowFar = 18f;
 
@@ -288,7 +289,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         var shadowViewProjection = ViewProjection.Create(
             view.FlashPosition,
             view.FlashDirection,
-            ShadowFov,
+            // A wider torch needs a wider shadow map to cover its cone.
+            Math.Clamp(ShadowFov * view.FlashAngle / Spot.StandardAngle, ShadowFov, MaxShadowFov),
             1,
             ShadowNear,
             ShadowFar
@@ -370,6 +372,9 @@ sealed unsafe partial class SceneRenderer : IDisposable
             program.Set("flashPosition", view.FlashPosition);
             program.Set("flashDirection", Vector3.Normalize(view.FlashDirection));
             program.Set("flashIntensity", flash ? view.FlashIntensity : 0);
+            program.Set("flashColour", view.FlashColour);
+            program.Set("flashRange", MathF.Max(view.FlashRange, 0.01f));
+            program.Set("flashSqueeze", Spot.Squeeze(view.FlashAngle));
             program.Set("flashViewProjection", flashViewProjection);
             SetSpots(program, isFeed ? null : view);
             program.Set("fogColour", FogColour);
@@ -440,6 +445,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
     readonly Vector3[] spotPositions = new Vector3[RenderView.MaxSpots];
     readonly Vector3[] spotDirections = new Vector3[RenderView.MaxSpots];
     readonly Vector3[] spotColours = new Vector3[RenderView.MaxSpots];
+    readonly float[] spotRanges = new float[RenderView.MaxSpots];
+    readonly float[] spotSqueezes = new float[RenderView.MaxSpots];
 
     void SetSpots(ShaderProgram program, RenderView? view)
     {
@@ -450,6 +457,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
             spotPositions[i] = spot.Position;
             spotDirections[i] = Vector3.Normalize(spot.Direction);
             spotColours[i] = spot.Colour;
+            spotRanges[i] = MathF.Max(spot.Range, 0.01f);
+            spotSqueezes[i] = Spot.Squeeze(spot.Angle);
         }
         program.Set("spotCount", count);
         if (count == 0)
@@ -457,6 +466,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         program.Set("spotPosition", spotPositions.AsSpan(0, count));
         program.Set("spotDirection", spotDirections.AsSpan(0, count));
         program.Set("spotColour", spotColours.AsSpan(0, count));
+        program.Set("spotRange", spotRanges.AsSpan(0, count));
+        program.Set("spotSqueeze", spotSqueezes.AsSpan(0, count));
     }
 
     /// <summary>

@@ -47,6 +47,12 @@ sealed unsafe class ShaderProgram(Shader shader, string name) : IDisposable
             Rlgl.SetUniform(Location(uniform), p, (int)ShaderUniformDataType.Vec3, values.Length);
     }
 
+    public void Set(string uniform, ReadOnlySpan<float> values)
+    {
+        fixed (float* p = values)
+            Rlgl.SetUniform(Location(uniform), p, (int)ShaderUniformDataType.Float, values.Length);
+    }
+
     /// <summary>System.Numerics matrices are row-major with row vectors; GL wants the transpose.</summary>
     public void Set(string uniform, Matrix4x4 value) =>
         Rlgl.SetUniformMatrix(Location(uniform), Matrix4x4.Transpose(value));

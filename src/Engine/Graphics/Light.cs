@@ -18,6 +18,7 @@ public sealed class Light : Component
     string cookie = "";
     LightShadows shadows = LightShadows.None;
     int cullingMask = Camera.AllLayers;
+    bool moving;
 
     public LightType Type
     {
@@ -69,6 +70,17 @@ public sealed class Light : Component
     {
         get => cullingMask;
         set => Set(ref cullingMask, value);
+    }
+
+    /// <summary>
+    /// The light travels with its object (a carried torch), so the window lights it afresh every frame
+    /// instead of baking it into the room. Lights that join the scene after it was built are never baked
+    /// either.
+    /// </summary>
+    public bool Moving
+    {
+        get => moving;
+        set => Set(ref moving, value);
     }
 
     public bool Lights(int layer) => (cullingMask & (1 << layer)) != 0;
