@@ -26,7 +26,8 @@ public sealed class MovingLightTests
             camera.Transform.SetParent(player.Transform);
             camera.Transform.Position = new Vector3(0, 1.6f, 0);
             Eye = camera.AddComponent<Camera>();
-            Torch = Carried(player, "Flashlight", Color.White, 1.2f, LightShadows.Soft);
+            // The owner's own torch casts no shadows of its own; being the viewer's makes it shadowed.
+            Torch = Carried(player, "Flashlight", Color.White, 1.2f, LightShadows.None);
             Torch.Range = 14;
             Torch.SpotAngle = 45;
             Uv = Carried(player, "UV light", new Color(0.48f, 0.24f, 1, 1), 0.8f, LightShadows.None);
@@ -54,6 +55,7 @@ public sealed class MovingLightTests
             light.Intensity = intensity;
             light.Shadows = shadows;
             light.Moving = true;
+            light.Torch = name == "Flashlight";
             return light;
         }
 

@@ -26,8 +26,8 @@ sealed class MovingLights(IReadOnlyCollection<Light> baked)
 
     /// <summary>
     /// Fills <paramref name="view"/>'s spots (the nearest first, then <paramref name="extra"/>) and, when
-    /// <paramref name="eye"/> is the camera the game steers, its flashlight: the shadow-casting spot
-    /// carried with that camera, or none, so that a switched-off torch draws nothing. Without such a
+    /// <paramref name="eye"/> is the camera the game steers, its flashlight: the torch carried with
+    /// that camera, or none, so that a switched-off torch draws nothing. Without such a
     /// camera the view keeps the flashlight it has.
     /// </summary>
     public void Apply(RenderWorld world, RenderView view, Camera? eye, IReadOnlyList<Spot> extra)
@@ -73,7 +73,7 @@ sealed class MovingLights(IReadOnlyCollection<Light> baked)
     }
 
     /// <summary>
-    /// The camera's own torch: a lit, shadow-casting spot of the same player object (the same top
+    /// The camera's own torch: a lit spot marked as a torch on the same player object (the same top
     /// object of the scene), the nearest to the eye when there are more.
     /// </summary>
     Light? TorchOf(RenderWorld world, Camera eye, Vector3 eyePosition)
@@ -85,7 +85,7 @@ sealed class MovingLights(IReadOnlyCollection<Light> baked)
         {
             if (
                 !LitPerPixel(light)
-                || light.Shadows == LightShadows.None
+                || !light.Torch
                 || !light.IsActiveAndEnabled
                 || !ReferenceEquals(light.Transform.Root, owner)
             )

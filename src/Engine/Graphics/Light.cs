@@ -19,6 +19,7 @@ public sealed class Light : Component
     LightShadows shadows = LightShadows.None;
     int cullingMask = Camera.AllLayers;
     bool moving;
+    bool torch;
 
     public LightType Type
     {
@@ -81,6 +82,16 @@ public sealed class Light : Component
     {
         get => moving;
         set => Set(ref moving, value);
+    }
+
+    /// <summary>
+    /// The light is a hand torch: the one carried with the camera that draws the window's picture
+    /// throws shadows from the viewer, whatever <see cref="Shadows"/> says.
+    /// </summary>
+    public bool Torch
+    {
+        get => torch;
+        set => Set(ref torch, value);
     }
 
     public bool Lights(int layer) => (cullingMask & (1 << layer)) != 0;

@@ -6,7 +6,7 @@ namespace Mossline.Game.Player;
 
 /// <summary>
 /// The keyboard and mouse actions that the named actions do not carry: fire, aim and reload, the bag
-/// and drop keys, the hotbar digits and the crouch key. Presses become one-frame pulses in the player's
+/// and drop keys, the hotbar digits, the crouch key and the flashlight and UV light keys. Presses become one-frame pulses in the player's
 /// input, set after the input has read its actions and ended by <see cref="DesktopMouseLook"/> as the
 /// next frame begins, so every reader sees a press in exactly one frame.
 /// </summary>
@@ -16,6 +16,8 @@ public sealed class DesktopKeyControls : Component
     const Key Bag = Key.Tab;
     const Key Drop = Key.G;
     const Key Crouch = Key.C;
+    const Key Flashlight = Key.F;
+    const Key UvLight = Key.U;
 
     /// <summary>A hotbar digit: 1 to 9 give slots 0 to 8, and 0 gives slot 9.</summary>
     public EventList<int> onHotbarSlot = new();
@@ -61,6 +63,14 @@ public sealed class DesktopKeyControls : Component
             i.inventory = bagPulsed = true;
         if (keys.GetKeyDown(Crouch))
             onCrouch.Fire();
+        // The lights switch for everyone through the player's hub; a player at a station has them out.
+        if (!still && i.pvDestroyers?.GetComponent<PvDestroyers>() is { OnStation: false } hub)
+        {
+            if (keys.GetKeyDown(Flashlight))
+                hub.UpdateFlashlight();
+            if (keys.GetKeyDown(UvLight))
+                hub.UpdateUVlight();
+        }
         for (var k = Key.Digit0; k <= Key.Digit9; k++)
             if (keys.GetKeyDown(k))
                 onHotbarSlot.Fire(k == Key.Digit0 ? 9 : k - Key.Digit1);
