@@ -46,8 +46,10 @@ sealed class MovingLights(IReadOnlyCollection<Light> baked)
             }
         }
         found.Clear();
-        foreach (var light in world.Lights)
+        var all = world.Lights;
+        for (int i = 0; i < all.Count; i++)
         {
+            var light = all[i];
             if (
                 ReferenceEquals(light, torch)
                 || !LitPerPixel(light)
@@ -67,8 +69,8 @@ sealed class MovingLights(IReadOnlyCollection<Light> baked)
         }
         found.Sort(Nearer);
         view.Spots.Clear();
-        foreach (var (_, spot) in found)
-            view.Spots.Add(spot);
+        for (int i = 0; i < found.Count; i++)
+            view.Spots.Add(found[i].Spot);
         view.Spots.AddRange(extra);
     }
 
@@ -81,8 +83,10 @@ sealed class MovingLights(IReadOnlyCollection<Light> baked)
         var owner = eye.Transform.Root;
         Light? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var light in world.Lights)
+        var all = world.Lights;
+        for (int i = 0; i < all.Count; i++)
         {
+            var light = all[i];
             if (
                 !LitPerPixel(light)
                 || !light.Torch
