@@ -35,7 +35,9 @@ uniform float spotSqueeze[MaxSpots];
 // drawn for a 45 degree cone; squeeze stretches the angle off the axis so other cones keep its shape.
 float beamProfile(float cosine, float squeeze)
 {
-    cosine = cos(min(acos(clamp(cosine, -1.0, 1.0)) * squeeze, 3.14159));
+    // The standard cone, the common case, costs nothing extra.
+    if (squeeze != 1.0)
+        cosine = cos(min(acos(clamp(cosine, -1.0, 1.0)) * squeeze, 3.14159));
     float ring = (cosine - 0.955) * 70.0;
     return smoothstep(0.87, 0.94, cosine) * 0.07
         + smoothstep(0.945, 0.958, cosine) * 0.33
