@@ -1,0 +1,19 @@
+using Mossline.Engine.Net;
+using Mossline.Engine.Scenes;
+
+namespace Mossline.Game.Play;
+
+/// <summary>
+/// A client's arrival token ("PhotonviewObject"): on every client it puts itself under the first child
+/// of that client's own waiting screen, which counts one token per arrived client.
+/// </summary>
+public sealed class PhotonPlayerWaitingCount : Component
+{
+    protected override void Start()
+    {
+        foreach (var screen in App.FindObjectsOfType<PlayersWaitingScreen>(includeInactive: true))
+            if (screen.GetComponent<NetworkView>() is not { } view || view.IsMine)
+                if (screen.Transform.ChildCount > 0)
+                    Transform.SetParent(screen.Transform.GetChild(0), false);
+    }
+}

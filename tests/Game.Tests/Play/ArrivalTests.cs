@@ -1,0 +1,112 @@
+using Mossline.Engine.Net;
+using Mossline.Engine.Scenes;
+using Mossline.Engine.Ui;
+using Mossline.Game.Interface;
+using Mossline.Game.Play;
+
+namespace Mossline.Game.Tests.Play;
+
+/// <summary>From the lobby's countdown into the map: arriving, waiting for everyone and the match set-up.</summary>
+public sealed class ArrivalTests
+{
+    const string Map = "ArrivalTest";
+
+    /// <summary>The room manager the title scene keeps across loads; the lobby world starts past the title.</summary>
+    static void KeepRoomManager(LobbyWorld.Player player)
+    {
+        using (player.App.Enter())
+        {
+            var keeper = new GameObject(player.App, "Room manager");
+            keeper.SetActive(false);
+            var view = keeper.AddComponent<NetworkView>();
+            view.viewId = 900;
+            keeper.AddComponent<RoomManager>().photonView = view;
+            keeper.SetActive(true);
+        }
+    }
+
+    static LobbyWorld.Player[] Lobby(LobbyWorld world, params string[] names)
+    {
+        var players = names.Select(n => world.Join(n)).ToArray();
+        foreach (var p in players)
+        {
+            NetworkTemplates.Use(p.App);
+            KeepRoomManager(p);
+        }
+        string code = world.CreateRoom(players[0]);
+        foreach (var p in players.Skip(1))
+        {
+            world.JoinByPaste(p, code);
+            world.StepUntil(() => p.Service.Client.InRoom, 10, $"{p.App.Name} to join");
+        }
+        foreach (var p in players)
+            world.Click(p, "Ready");
+        world.StepFor(2);
+        return players;
+    }
+
+    static void Start(LobbyWorld world, LobbyWorld.Player master)
+    {
+        master.Launcher.targetScene = Map;
+        world.Click(master, "Start");
+    }
+
+    static PlayersWaitingScreen? Screen(LobbyWorld.Player p) =>
+        p
+            .App.FindObjectsOfType<PlayersWaitingScreen>(includeInactive: true)
+            .FirstOrDefault(s => s.pv?.IsMine ?? false);
+
+    static List<PvDestroyers> Copies(LobbyWorld.Player p) =>
+        p.App.Scenes.Active.Name == Map ? MatchNet.Copies(p.App) : [];
+
+    [Fact]
+    public void Three_players_arrive_wait_for_each_other_stand_at_their_spawn_points_and_the_screen_lifts()
+    {
+        using var world = new LobbyWorld();
+        var players = Lobby(world, "Ada", "Bo", "Cy<i>");
+        Start(world, players[0]);
+        world.StepUntil(() => players.All(p => p.App.Scenes.Active.Name == Map), 10, "everyone in the map");
+        world.StepUntil(() => players.All(p => Screen(p) is not null), 5, "the waiting screens");
+        foreach (var p in players)
+            Assert.Equal(1, p.App.FindObjectsOfType<PlayerManagerPun>(true).Count(m => m.PV!.IsMine));
+
+        // Waiting: the count reaches the announced three on every screen, nobody is spawned yet.
+        world.StepUntil(
+            () => players.All(p => Screen(p)!.playerCount!.text == "3/3"),
+            5,
+            "every screen to count three of three"
+        );
+        Assert.All(players, p => Assert.Empty(Copies(p)));
+        var screen = Screen(players[1])!;
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.Equal("Ada\nBo\nCy<lt>i>", screen.playerNames!.text);
+        Assert.Equal(1f, screen.progressLine!.FillAmount);
+
+        // One player object per client, every client holding all three, each player at its own point.
+        world.StepUntil(() => players.All(p => Copies(p).Count == 3), 5, "three copies everywhere");
+        foreach (var p in players)
+        {
+            var hub = MatchNet.Copies(p.App).Single(c => c.IsOwnedHere);
+            Assert.Same(hub, Screen(p)!.pvDestroyers);
+            Assert.True(Screen(p)!.setUpDone);
+            Assert.NotNull(hub.taskManagerOnline);
+            Assert.NotNull(hub.strongAIS);
+        }
+        var points = players[0].App.FindWithTag("SpawnPlacesAteam")!.Transform;
+        for (int i = 0; i < players.Length; i++)
+        {
+            var hub = MatchNet.Copies(players[i].App).Single(c => c.IsOwnedHere);
+            int order = players[i].App.Prefs.GetInt("playerorder");
+            var at = hub.thirdPerson!.Transform.Position;
+            var point = points.GetChild(order - 1).Position;
+            Assert.True(
+                Math.Abs(at.X - point.X) < 0.05f && Math.Abs(at.Z - point.Z) < 0.05f,
+                $"{players[i].App.Name} at {at}, not {point}"
+            );
+        }
+
+        // Ready 8 s after the routine began, the screen lifts soon after.
+        world.StepUntil(() => players.All(p => !Screen(p)!.GameObject.ActiveSelf), 15, "the screens to lift");
+        Assert.All(players, p => Assert.True(MatchNet.Copies(p.App).Single(c => c.IsOwnedHere).punimready));
+    }
+}
