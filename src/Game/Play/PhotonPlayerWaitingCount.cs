@@ -11,9 +11,18 @@ public sealed class PhotonPlayerWaitingCount : Component
 {
     protected override void Start()
     {
+        // The token of a player who left before it arrived stands for nobody.
+        if (
+            GetComponent<NetworkView>() is { HasIdentity: true } own
+            && App.GetSystem<RoomService>().Client.Room is { } room
+            && room.Find(own.OwnerActor) is null
+        )
+            return;
         foreach (var screen in App.FindObjectsOfType<PlayersWaitingScreen>(includeInactive: true))
-            if (screen.GetComponent<NetworkView>() is not { } view || view.IsMine)
-                if (screen.Transform.ChildCount > 0)
-                    Transform.SetParent(screen.Transform.GetChild(0), false);
+            if (Ownership.IsOwnedHere(screen.GetComponent<NetworkView>()) && screen.Transform.ChildCount > 0)
+            {
+                Transform.SetParent(screen.Transform.GetChild(0), false);
+                return;
+            }
     }
 }

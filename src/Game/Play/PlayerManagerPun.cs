@@ -18,7 +18,7 @@ public sealed class PlayerManagerPun : Component
     protected override void Start()
     {
         PV = GetComponent<NetworkView>();
-        if (PV is null || PV.IsMine)
+        if (Ownership.IsOwnedHere(PV))
             CreatePlayersWaitingScreen();
     }
 
@@ -37,7 +37,7 @@ public sealed class PlayerManagerPun : Component
 
     public void CreateController()
     {
-        if (PV is not null && !PV.IsMine)
+        if (!Ownership.IsOwnedHere(PV))
             return;
         App.Log.Info("Instantieated player controller");
         Service.Instantiate(PlayerPath, Vector3.Zero, Quaternion.Identity);

@@ -68,7 +68,7 @@ public sealed partial class PlayersWaitingScreen : Component, IRoomCallbacks
 
     RoomClient Client => App.GetSystem<RoomService>().Client;
 
-    bool OwnedHere => pv is not { HasIdentity: true } view || view.IsMine;
+    bool OwnedHere => Ownership.IsOwnedHere(pv);
 
     protected override void OnEnable()
     {
@@ -169,8 +169,6 @@ public sealed partial class PlayersWaitingScreen : Component, IRoomCallbacks
     /// <summary>A player who leaves while the others load is no longer waited for: the total drops and the token goes.</summary>
     void IRoomCallbacks.OnPlayerLeftRoom(RoomPlayer player)
     {
-        if (gamestarted != 0)
-            return;
         Totalplayers = LowerToRoom(Totalplayers);
         if (Transform.ChildCount == 0)
             return;
@@ -179,7 +177,7 @@ public sealed partial class PlayersWaitingScreen : Component, IRoomCallbacks
                 .GetChild(0)
                 .GameObject.GetComponentsInChildren<PhotonPlayerWaitingCount>(true)
         )
-            if (token.GetComponent<NetworkView>() is { } view && view.CreatorActor == player.ActorNumber)
+            if (token.GetComponent<NetworkView>() is { } view && view.OwnerActor == player.ActorNumber)
             {
                 token.Transform.SetParent(null, false);
                 Destroy(token.GameObject);

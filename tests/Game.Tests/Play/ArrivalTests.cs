@@ -54,7 +54,7 @@ public sealed class ArrivalTests
     static PlayersWaitingScreen? Screen(LobbyWorld.Player p) =>
         p
             .App.FindObjectsOfType<PlayersWaitingScreen>(includeInactive: true)
-            .FirstOrDefault(s => s.pv?.IsMine ?? false);
+            .FirstOrDefault(s => Ownership.IsOwnedHere(s.pv));
 
     static List<PvDestroyers> Copies(LobbyWorld.Player p) =>
         p.App.Scenes.Active.Name == Map ? MatchNet.Copies(p.App) : [];
@@ -82,6 +82,14 @@ public sealed class ArrivalTests
         Assert.Equal("Ada\nBo\nCy<lt>i>", screen.playerNames!.text);
         Assert.Equal(1f, screen.progressLine!.FillAmount);
 
+        // A line sent as soon as one player is set up waits on the others until their own set-up ends.
+        var bo = players[1];
+        world.StepUntil(() => Screen(bo)!.setUpDone, 5, "Bo's set-up");
+        Assert.False(Screen(players[0])!.setUpDone, "the master warms up longer");
+        var boHub = MatchNet.Copies(bo.App).Single(c => c.IsOwnedHere);
+        using (bo.App.Enter())
+            boHub.CreateOnlineMetric1("", "lights are out", "FFFFFF", false);
+
         // One player object per client, every client holding all three, each player at its own point.
         world.StepUntil(() => players.All(p => Copies(p).Count == 3), 5, "three copies everywhere");
         foreach (var p in players)
@@ -108,5 +116,67 @@ public sealed class ArrivalTests
         // Ready 8 s after the routine began, the screen lifts soon after.
         world.StepUntil(() => players.All(p => !Screen(p)!.GameObject.ActiveSelf), 15, "the screens to lift");
         Assert.All(players, p => Assert.True(MatchNet.Copies(p.App).Single(c => c.IsOwnedHere).punimready));
+        Assert.All(players, p => Assert.Contains("lights are out", Lines(p)));
+    }
+
+    static List<string> Lines(LobbyWorld.Player p) =>
+        [
+            .. MatchNet
+                .Copies(p.App)
+                .Single(c => c.IsOwnedHere)
+                .onlineMetrics!.spawnedMessages.Select(l => l.GetComponentInChildren<Text>(true)!.text),
+        ];
+
+    [Fact]
+    public void A_player_who_leaves_while_the_others_load_is_not_waited_for_and_leaving_clears_the_counts()
+    {
+        using var world = new LobbyWorld();
+        var players = Lobby(world, "Ada", "Bo", "Cy");
+        var (ada, bo, cy) = (players[0], players[1], players[2]);
+        Start(world, ada);
+        world.StepUntil(() => cy.App.Scenes.Active.Name == Map, 10, "Cy in the map");
+        cy.Service.Client.LeaveRoom();
+        world.StepUntil(
+            () => new[] { ada, bo }.All(p => Screen(p) is { } s && s.playerCount!.text == "2/2"),
+            5,
+            "the two who stayed to count two of two"
+        );
+        world.StepUntil(
+            () => new[] { ada, bo }.All(p => !Screen(p)!.GameObject.ActiveSelf),
+            20,
+            "the screens to lift"
+        );
+        Assert.All(new[] { ada, bo }, p => Assert.Equal(2, MatchNet.Copies(p.App).Count));
+
+        // Back in the menu, nothing is left to count and the menu makes no player manager.
+        ada.Service.Client.LeaveRoom();
+        using (ada.App.Enter())
+            ada.App.Scenes.Load("OnlineMenuNew");
+        world.StepFor(1);
+        Assert.Equal(
+            (0, 0),
+            (WaitingCounts.Of(ada.App).playerCountInGame, WaitingCounts.Of(ada.App).Totalplayers)
+        );
+        Assert.Empty(ada.App.FindObjectsOfType<PlayerManagerPun>(true));
+    }
+
+    [Fact]
+    public void Alone_offline_the_player_comes_a_moment_after_arriving_and_is_ready_two_seconds_into_the_start()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        NetworkTemplates.Use(ada.App);
+        KeepRoomManager(ada);
+        world.Click(ada, "Play alone");
+        ada.Launcher.targetScene = Map;
+        var said = new Dictionary<string, double>();
+        ada.App.Log.Written += e => said.TryAdd(e.Message, ada.App.Time.TimeAsDouble);
+        world.Click(ada, "Start");
+        world.StepUntil(() => Copies(ada).Count == 1 && Copies(ada)[0].punimready, 5, "the ready player");
+        double started = said["Game initialized. Players waiting..."];
+        Assert.InRange(said["Instantieated player controller"] - started, 0.19, 0.23);
+        Assert.InRange(said["Scene loaded successfully."] - started, 0.19, 0.23);
+        Assert.InRange(ada.App.Time.TimeAsDouble - started, 1.99, 2.03);
+        Assert.Equal("1/1", Screen(ada)!.playerCount!.text);
     }
 }
