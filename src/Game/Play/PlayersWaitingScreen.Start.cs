@@ -71,6 +71,8 @@ public sealed partial class PlayersWaitingScreen
             tasks.SetUpForMatch();
         }
         hub.strongAIS = StrongAIS.instance;
+        foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
+            station.pvDestroyers = hub;
         tasks?.checkStages();
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");

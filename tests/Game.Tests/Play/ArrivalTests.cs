@@ -97,7 +97,17 @@ public sealed class ArrivalTests
             var hub = MatchNet.Copies(p.App).Single(c => c.IsOwnedHere);
             Assert.Same(hub, Screen(p)!.pvDestroyers);
             Assert.True(Screen(p)!.setUpDone);
-            Assert.NotNull(hub.taskManagerOnline);
+            // The lobby's task set is the one switched on here.
+            var tasks = hub.taskManagerOnline!;
+            Assert.True(tasks.combinationhasbeenselected);
+            Assert.Same(
+                tasks.detectedAllCombinations[p.App.Prefs.GetInt("taskorder")],
+                tasks.selectedCombination
+            );
+            Assert.All(
+                tasks.detectedAllCombinations,
+                set => Assert.Equal(set == tasks.selectedCombination, set.GameObject.ActiveSelf)
+            );
             Assert.NotNull(hub.strongAIS);
         }
         var points = players[0].App.FindWithTag("SpawnPlacesAteam")!.Transform;

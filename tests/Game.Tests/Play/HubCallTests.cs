@@ -58,6 +58,28 @@ public sealed class HubCallTests
     }
 
     [Fact]
+    public void A_kill_notice_shows_on_every_client_with_both_names_escaped_and_none_without_a_killer()
+    {
+        var (net, a, b, hubA, hubB) = Match();
+        using var _ = net;
+        static string? Notice(App app) =>
+            app.FindObjectOfType<Mossline.Game.Interface.WarningNotificationManager>(true)
+                ?.lastContentItem?.GetComponentInChildren<Text>(true)
+                ?.text;
+        using (b.Enter())
+            hubB.CreateOnlineMetric("", "Ada");
+        net.Run(0.3);
+        Assert.Null(Notice(a));
+        using (b.Enter())
+            hubB.CreateOnlineMetric("Raz<i>", "Bo<b>b");
+        net.RunUntil(() => Notice(a) is not null, what: "the notice on a");
+        string notice = Notice(a)!;
+        Assert.StartsWith("<color=#BCBAB8>" + RichText.Escape("Bo<b>b") + "</color> ", notice);
+        Assert.EndsWith(" <color=#CA3E47>" + RichText.Escape("Raz<i>") + "</color>", notice);
+        Assert.Equal(notice, Notice(b));
+    }
+
+    [Fact]
     public void Killer_calls_reach_the_numbered_spawner_on_every_client_and_bad_numbers_are_dropped()
     {
         var fired = new Dictionary<App, List<string>>();
