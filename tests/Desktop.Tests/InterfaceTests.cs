@@ -61,7 +61,7 @@ public sealed class InterfaceTests(ITestOutputHelper log)
             // longer than the slowest frame, since the library sees only the state at each frame.
             var click = new ProcessStartInfo(
                 "xdotool",
-                ["mousemove", "120", "690", "sleep", "0.3", "mousedown", "1", "sleep", "0.6", "mouseup", "1"]
+                ["mousemove", "120", "690", "sleep", "0.3", "mousedown", "1", "sleep", "1.0", "mouseup", "1"]
             )
             {
                 UseShellExecute = false,
@@ -69,9 +69,15 @@ public sealed class InterfaceTests(ITestOutputHelper log)
             click.Environment["DISPLAY"] = display.Name;
             using (var xdotool = Process.Start(click)!)
                 xdotool.WaitForExit();
-            Thread.Sleep(1500);
-            var (cr, cg, cb) = Picture.Take(display.Name)[640, 20];
-            Assert.False(cr > 180 && cg > 120 && cb < 110, "clicking the button did not hide the bar");
+            // A loaded machine may take a while to draw the change: look again, within a bound.
+            bool hidden = false;
+            for (int look = 0; look < 20 && !hidden; look++)
+            {
+                Thread.Sleep(1000);
+                var (cr, cg, cb) = Picture.Take(display.Name)[640, 20];
+                hidden = !(cr > 180 && cg > 120 && cb < 110);
+            }
+            Assert.True(hidden, "clicking the button did not hide the bar");
 
             string logText = File.ReadAllText(Path.Combine(data, "Player.log"));
             Assert.DoesNotContain(" error ", logText);

@@ -8,8 +8,8 @@ public sealed partial class PvDestroyers
 
     /// <summary>
     /// Other players' calls act through this client's hub and the scene it wires, so they wait until
-    /// that set-up has ended: the hub exists and, in a scene with a waiting screen, it has marked the
-    /// player ready (then the scene's computers, keypads and spawners are linked to it).
+    /// that set-up has ended: the hub exists and, in a scene with a waiting screen, that screen has
+    /// linked the scene's computers, keypads and spawners to it.
     /// </summary>
     public bool HoldsRemoteCalls => !(setUpEnded = setUpEnded || SetUpEnded);
 
@@ -19,5 +19,9 @@ public sealed partial class PvDestroyers
 
     bool SetUpEnded =>
         minePVdestroyer is { IsAlive: true } hub
-        && (hub.punimready || App.FindWithTag(PlayersWaitingTag) is null);
+        && (
+            hub.punimready
+            || App.FindWithTag(PlayersWaitingTag)?.GetComponent<PlayersWaitingScreen>() is not { } screen
+            || screen.setUpDone
+        );
 }

@@ -158,6 +158,8 @@ public sealed partial class PvDestroyers : IMatchHub
         string own = Client.NickName;
         message ??= "";
         ToAll(ChatCall, info => createOnlineMessage(own, message, info), own, message);
+        if (!skipcomputers)
+            AddMessageData(message, own, TeamChat, true, -1, false, false, false);
     }
 
     /// <summary>
