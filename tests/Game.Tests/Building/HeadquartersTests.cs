@@ -118,4 +118,50 @@ public sealed class HeadquartersTests : IDisposable
             Assert.True(ground is { } g && MathF.Abs(g - p.Y) < 0.15f, $"{p}: {ground}");
         }
     }
+
+    [Fact]
+    public void A_body_of_the_players_size_walks_from_the_ground_corridor_up_every_flight_to_the_roof_landing()
+    {
+        var walker = new GameObject(app, "Walker");
+        walker.Transform.Position = new Vector3(-4, 0.05f, 6);
+        var body = walker.AddComponent<CharacterBody>();
+        body.height = 1.8f;
+        body.radius = 0.3f;
+        body.center = new Vector3(0, 0.9f, 0);
+        body.stepOffset = 0.35f;
+        body.slopeLimit = 46;
+
+        var route = new List<Vector3> { new(6, 0, 6), new(6, 0, 8.7f) };
+        for (int y = 0; y < 12; y += 4)
+            route.AddRange(
+                new Vector3[]
+                {
+                    new(5.05f, y, 9.1f),
+                    new(5.05f, y + 2, 13.2f),
+                    new(6.95f, y + 2, 13.4f),
+                    new(6.95f, y + 4, 8.9f),
+                    new(6, y + 4, 8.7f),
+                }
+            );
+        float fall = 0;
+        foreach (var target in route)
+        {
+            for (int frame = 0; ; frame++)
+            {
+                var at = walker.Transform.Position;
+                var flat = new Vector3(target.X - at.X, 0, target.Z - at.Z);
+                if (flat.Length() < 0.15f)
+                    break;
+                Assert.True(frame < 600, $"stuck at {at} on the way to {target}");
+                fall = body.IsGrounded ? -1 : fall - 9.8f * TestApps.Frame;
+                var step = Vector3.Normalize(flat) * MathF.Min(2.5f * TestApps.Frame, flat.Length());
+                body.Move(step + new Vector3(0, fall * TestApps.Frame, 0));
+                apps.Step();
+            }
+            Assert.True(
+                MathF.Abs(walker.Transform.Position.Y - target.Y) < 0.3f,
+                $"at {walker.Transform.Position}, meant {target}"
+            );
+        }
+    }
 }
