@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
@@ -11,7 +12,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     const int MaxHelloBytes = 1024;
 
     readonly LiteNetPump pump;
-    readonly ConcurrentQueue<TransportEvent> events = new();
+    readonly ConcurrentQueue<Incoming> events = new();
     readonly Dictionary<int, NetPeer> peers = new();
     readonly Dictionary<int, byte[]> hellos = new();
 
@@ -39,7 +40,27 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     public void Poll(IServerTransportSink sink)
     {
         while (events.TryDequeue(out var e))
-            e.DeliverTo(sink);
+        {
+            switch (e.Kind)
+            {
+                case TransportEventKind.Connected:
+                    sink.OnConnected(e.Connection, e.Data);
+                    break;
+                case TransportEventKind.Disconnected:
+                    sink.OnDisconnected(e.Connection, e.Reason);
+                    break;
+                case TransportEventKind.Received:
+                    try
+                    {
+                        sink.OnReceived(e.Connection, e.Data.AsSpan(0, e.Length), e.Delivery);
+                    }
+                    finally
+                    {
+                        ArrayPool<byte>.Shared.Return(e.Data);
+                    }
+                    break;
+            }
+        }
     }
 
     public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
@@ -91,7 +112,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
         peers[peer.Id] = peer;
         var hello = pendingHello ?? (hellos.Remove(peer.Id, out var stored) ? stored : []);
         pendingHello = null;
-        events.Enqueue(new(TransportEventKind.Connected, peer.Id, hello));
+        events.Enqueue(new(TransportEventKind.Connected, peer.Id, hello, hello.Length));
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -101,7 +122,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
             return;
         var reason =
             info.Reason == DisconnectReason.Timeout ? CloseReason.Timeout : CloseReason.ClosedByRemote;
-        events.Enqueue(new(TransportEventKind.Disconnected, peer.Id, [], Reason: reason));
+        events.Enqueue(new(TransportEventKind.Disconnected, peer.Id, [], 0, Reason: reason));
     }
 
     void INetEventListener.OnNetworkReceive(
@@ -119,8 +140,23 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
                 or DeliveryMethod.ReliableSequenced
             ? Delivery.Reliable
             : Delivery.Unreliable;
-        events.Enqueue(new(TransportEventKind.Received, peer.Id, reader.GetRemainingBytes(), delivery));
+        // Received messages are most of the traffic: their bytes wait in buffers of the shared pool,
+        // not in fresh arrays, and go back once the owner has seen them.
+        var bytes = reader.GetRemainingBytesSpan();
+        var data = ArrayPool<byte>.Shared.Rent(bytes.Length);
+        bytes.CopyTo(data);
+        events.Enqueue(new(TransportEventKind.Received, peer.Id, data, bytes.Length, delivery));
     }
+
+    /// <summary>One event in arrival order; a received message's bytes are the first <c>Length</c> of a pooled buffer.</summary>
+    readonly record struct Incoming(
+        TransportEventKind Kind,
+        int Connection,
+        byte[] Data,
+        int Length,
+        Delivery Delivery = Delivery.Reliable,
+        CloseReason Reason = CloseReason.ClosedLocally
+    );
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) { }
 
