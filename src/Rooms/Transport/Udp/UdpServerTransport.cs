@@ -23,7 +23,12 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     /// <summary>With a share of incoming datagrams dropped, for tests.</summary>
     internal UdpServerTransport(int port, string bindAddress, double? loss)
     {
-        pump = new LiteNetPump(this, "Room server UDP", loss is { } l ? new LossLayer(l, port) : null);
+        pump = new LiteNetPump(
+            this,
+            "Room server UDP",
+            loss is { } l ? new LossLayer(l, port) : null,
+            LiteNetPump.ServerPacketPool
+        );
         var address = IPAddress.Parse(bindAddress);
         if (!pump.Manager.StartInManualMode(address, IPAddress.IPv6None, port))
             throw new InvalidOperationException($"cannot listen on UDP {bindAddress}:{port}");
@@ -56,7 +61,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
                     }
                     finally
                     {
-                        ArrayPool<byte>.Shared.Return(e.Data);
+                        ReturnBuffer(e.Data);
                     }
                     break;
             }
@@ -140,12 +145,37 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
                 or DeliveryMethod.ReliableSequenced
             ? Delivery.Reliable
             : Delivery.Unreliable;
-        // Received messages are most of the traffic: their bytes wait in buffers of the shared pool,
-        // not in fresh arrays, and go back once the owner has seen them.
+        // Received messages are most of the traffic: their bytes wait in reused buffers, not in fresh
+        // arrays, and go back once the owner has seen them.
         var bytes = reader.GetRemainingBytesSpan();
-        var data = ArrayPool<byte>.Shared.Rent(bytes.Length);
+        var data = RentBuffer(bytes.Length);
         bytes.CopyTo(data);
         events.Enqueue(new(TransportEventKind.Received, peer.Id, data, bytes.Length, delivery));
+    }
+
+    /// <summary>
+    /// Buffers for received messages. The shared pool keeps only a few dozen arrays of a size for a
+    /// process on one core, fewer than a busy turn receives before the owner polls, so the rest would
+    /// be fresh arrays; this list grows to the busiest turn and stays there, up to a bound.
+    /// </summary>
+    readonly ConcurrentQueue<byte[]> freeBuffers = new();
+
+    const int PooledBufferBytes = 512;
+    const int MaxFreeBuffers = 8192;
+
+    byte[] RentBuffer(int length)
+    {
+        if (length > PooledBufferBytes)
+            return ArrayPool<byte>.Shared.Rent(length);
+        return freeBuffers.TryDequeue(out var buffer) ? buffer : new byte[PooledBufferBytes];
+    }
+
+    void ReturnBuffer(byte[] buffer)
+    {
+        if (buffer.Length != PooledBufferBytes)
+            ArrayPool<byte>.Shared.Return(buffer);
+        else if (freeBuffers.Count < MaxFreeBuffers)
+            freeBuffers.Enqueue(buffer);
     }
 
     /// <summary>One event in arrival order; a received message's bytes are the first <c>Length</c> of a pooled buffer.</summary>
