@@ -111,8 +111,8 @@ public sealed partial class RoomServer
             );
             return;
         }
-        // Calls and streams are most of the traffic: they are checked and passed on without decoding
-        // their arguments.
+        // Calls, streams and voice are most of the traffic: they are checked and passed on without
+        // decoding what they carry.
         switch (data.IsEmpty ? default : (ClientKind)data[0])
         {
             case ClientKind.CallRpc:
@@ -120,6 +120,9 @@ public sealed partial class RoomServer
                 return;
             case ClientKind.SendStream:
                 RelayStream(peer, data);
+                return;
+            case ClientKind.SendVoice:
+                RelayVoice(peer, data);
                 return;
         }
         ClientMessage message;
@@ -183,6 +186,28 @@ public sealed partial class RoomServer
         catch (Exception e)
         {
             HandlingFailed(peer, ClientKind.SendStream, e);
+        }
+    }
+
+    void RelayVoice(Peer peer, ReadOnlySpan<byte> data)
+    {
+        RelayedVoice voice;
+        try
+        {
+            voice = RelayedVoice.Read(data);
+        }
+        catch (ProtocolException e)
+        {
+            Drop(peer, DisconnectCause.ProtocolViolation, $"Malformed message: {e.Message}");
+            return;
+        }
+        try
+        {
+            Speak(peer, voice);
+        }
+        catch (Exception e)
+        {
+            HandlingFailed(peer, ClientKind.SendVoice, e);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Mossline.Rooms.Server;
 
 public sealed partial class RoomServer
 {
-    /// <summary>Every request but calls and streams, which are relayed undecoded (<see cref="RelayCall"/>).</summary>
+    /// <summary>Every request but calls, streams and voice, which are relayed undecoded (<see cref="RelayCall"/>).</summary>
     void Handle(Peer peer, ClientMessage message)
     {
         switch (message)
@@ -64,9 +64,6 @@ public sealed partial class RoomServer
                 break;
             case LeaveVoice:
                 ExitVoice(peer);
-                break;
-            case SendVoice voice:
-                RelayVoice(peer, voice);
                 break;
         }
     }

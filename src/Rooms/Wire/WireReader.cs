@@ -114,7 +114,10 @@ public ref struct WireReader
         return text;
     }
 
-    public byte[] Bytes() => Take(Count(WireLimits.MaxBytes)).ToArray();
+    public byte[] Bytes() => BytesSpan().ToArray();
+
+    /// <summary>A byte array left where it lies in the message, checked as <see cref="Bytes"/> checks it.</summary>
+    public ReadOnlySpan<byte> BytesSpan() => Take(Count(WireLimits.MaxBytes));
 
     public object?[] Values()
     {

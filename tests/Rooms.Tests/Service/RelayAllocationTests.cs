@@ -9,7 +9,7 @@ using Mossline.Testing;
 namespace Mossline.Rooms.Tests.Service;
 
 /// <summary>
-/// The server's pump relays calls and streams without allocating: at a thousand players each
+/// The server's pump relays calls, streams and voice without allocating: at a thousand players each
 /// allocation per message adds up to collections that every message in flight waits out.
 /// </summary>
 public sealed class RelayAllocationTests
@@ -53,7 +53,7 @@ public sealed class RelayAllocationTests
     }
 
     [Fact]
-    public void Relaying_calls_and_streams_in_a_room_of_four_allocates_nothing()
+    public void Relaying_calls_streams_and_voice_in_a_room_of_four_allocates_nothing()
     {
         var clock = new ManualClock();
         var server = new RoomServer(RoomWorld.DefaultSettings, clock);
@@ -75,9 +75,13 @@ public sealed class RelayAllocationTests
                 new CreateObject(actor * 100_000 + 1, "PhotonPrefabs/ONEPLAYER", false, Pose.Identity, [])
             );
         server.Pump();
+        foreach (int c in connections)
+            transport.Receive(c, new JoinVoice());
+        server.Pump();
 
         var stamp = new byte[9];
-        var messages = new (int Connection, byte[] Data, Delivery Delivery)[8];
+        var messages = new (int Connection, byte[] Data, Delivery Delivery)[9];
+        messages[8] = (12, new SendVoice(1, new byte[60]).ToBytes(), Delivery.Unreliable);
         for (int actor = 1; actor <= 4; actor++)
         {
             int view = actor * 100_000 + 1;
@@ -101,10 +105,12 @@ public sealed class RelayAllocationTests
 
         int callsBefore = transport.SentByKind[(int)ServerKind.RpcCalled];
         int streamsBefore = transport.SentByKind[(int)ServerKind.StreamReceived];
+        int voiceBefore = transport.SentByKind[(int)ServerKind.VoiceReceived];
         long bytes = Allocations.Steady(Round);
         Assert.Equal(0, bytes);
         // Four rounds, each: three calls to the others' three, one to the master, four streams to three each.
         Assert.Equal(4 * (3 * 3 + 1), transport.SentByKind[(int)ServerKind.RpcCalled] - callsBefore);
         Assert.Equal(4 * 4 * 3, transport.SentByKind[(int)ServerKind.StreamReceived] - streamsBefore);
+        Assert.Equal(4 * 3, transport.SentByKind[(int)ServerKind.VoiceReceived] - voiceBefore);
     }
 }

@@ -58,6 +58,7 @@ public sealed class DecoderFuzzTests
         Feed(() => ServerMessageDecoder.Decode(bytes));
         Feed(() => RelayedCall.Read(bytes).ViewId);
         Feed(() => RelayedStream.Read(bytes).ViewId);
+        Feed(() => RelayedVoice.Read(bytes).Sequence);
         Feed(() => Hello.Decode(bytes));
         Feed(() => Refusal.Decode(bytes));
     }

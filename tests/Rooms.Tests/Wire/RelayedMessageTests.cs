@@ -7,7 +7,7 @@ using Mossline.Rooms.Wire;
 namespace Mossline.Rooms.Tests.Wire;
 
 /// <summary>
-/// The server relays calls and streams without decoding their arguments: it must refuse exactly what
+/// The server relays calls, streams and voice without decoding what they carry: it must refuse exactly what
 /// the decoder refuses, and pass on exactly the event the decoded request would have made.
 /// </summary>
 public sealed class RelayedMessageTests
@@ -27,6 +27,7 @@ public sealed class RelayedMessageTests
         new CallRpc(5, "ğöç ✪", RpcTarget.Others, 0, []).ToBytes(),
         new SendStream(200001, SampleMessages.Arguments).ToBytes(),
         new SendStream(7, [1f, true, 3, new[] { 0.5f }, new string?[] { null, "é" }]).ToBytes(),
+        new SendVoice(-5, [.. Enumerable.Range(0, 60).Select(i => (byte)i)]).ToBytes(),
     ];
 
     static readonly Gen<byte[]> Mutated =
@@ -42,10 +43,18 @@ public sealed class RelayedMessageTests
         var w = new WireWriter();
         try
         {
-            if (bytes[0] == (byte)ClientKind.CallRpc)
-                RelayedCall.Read(bytes).WriteCalled(w, Sender);
-            else
-                RelayedStream.Read(bytes).WriteReceived(w, Sender);
+            switch ((ClientKind)bytes[0])
+            {
+                case ClientKind.CallRpc:
+                    RelayedCall.Read(bytes).WriteCalled(w, Sender);
+                    break;
+                case ClientKind.SendStream:
+                    RelayedStream.Read(bytes).WriteReceived(w, Sender);
+                    break;
+                default:
+                    RelayedVoice.Read(bytes).WriteReceived(w, Sender);
+                    break;
+            }
         }
         catch (ProtocolException)
         {
@@ -63,6 +72,7 @@ public sealed class RelayedMessageTests
             {
                 CallRpc c => new RpcCalled(Sender, c.ViewId, c.Method, c.Arguments).ToBytes(),
                 SendStream s => new StreamReceived(Sender, s.ViewId, s.Values).ToBytes(),
+                SendVoice v => new VoiceReceived(Sender, v.Sequence, v.Frame).ToBytes(),
                 var other => throw new Xunit.Sdk.XunitException($"decoded as {other.Kind}"),
             };
         }
@@ -78,7 +88,11 @@ public sealed class RelayedMessageTests
         int accepted = 0;
         Seeded.Sample(
             Mutated.Where(b =>
-                b.Length > 0 && b[0] is (byte)ClientKind.CallRpc or (byte)ClientKind.SendStream
+                b.Length > 0
+                && b[0]
+                    is (byte)ClientKind.CallRpc
+                        or (byte)ClientKind.SendStream
+                        or (byte)ClientKind.SendVoice
             ),
             seed: 6,
             count: 40_000,
