@@ -19,7 +19,7 @@ sealed class LiteNetPump : IDisposable
     /// <summary>LiteNetLib's own default, enough for one client.</summary>
     public const int DefaultPacketPool = 1000;
 
-    /// <summary>For a server: a few megabytes of packets at most, kept rather than collected.</summary>
+    /// <summary>For a server: packets kept rather than collected, at most one datagram each (tens of megabytes in all).</summary>
     public const int ServerPacketPool = 1 << 14;
 
     readonly Thread thread;
