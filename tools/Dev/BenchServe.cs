@@ -6,7 +6,7 @@ namespace Mossline.Dev;
 /// <summary>
 /// The server side of the relay bench, in a process of its own so that its processor time can be read
 /// apart from the load: `bench-serve rooms|bare`. It prints "ready PORT" and serves until its input
-/// closes, answering "gc" with its garbage collection pauses so far.
+/// closes, answering "gc" with its garbage collection pauses and allocations so far.
 /// </summary>
 static class BenchServe
 {
@@ -52,13 +52,19 @@ static class BenchServe
         }
     }
 
-    /// <summary>Answers "gc" with the milliseconds this process has spent paused for garbage collection, until the input closes.</summary>
+    /// <summary>
+    /// Answers "gc" with the milliseconds this process has spent paused for garbage collection and the
+    /// bytes it has allocated, both so far, until the input closes.
+    /// </summary>
     static void AnswerUntilClosed()
     {
         while (Console.In.ReadLine() is { } line)
             if (line == GcQuestion)
                 Console.WriteLine(
-                    GC.GetTotalPauseDuration().TotalMilliseconds.ToString(CultureInfo.InvariantCulture)
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{GC.GetTotalPauseDuration().TotalMilliseconds} {GC.GetTotalAllocatedBytes()}"
+                    )
                 );
     }
 

@@ -38,6 +38,7 @@ static class RoomsBench
             print("relay_load_turn_p99_ms", r.LoadTurnP99, "ms");
             print("relay_server_gc_pause_ms", r.ServerGcMs, "ms");
             print("relay_load_gc_pause_ms", r.LoadGcMs, "ms");
+            print("relay_server_alloc_per_message", r.ServerBytesPerMessage, "bytes");
         }
         if (bare is { } b)
         {
@@ -47,6 +48,7 @@ static class RoomsBench
             print("bare_server_cpu", b.Cpu * 100, "%core");
             print("bare_socket_drops", b.Drops, "count");
             print("bare_server_gc_pause_ms", b.ServerGcMs, "ms");
+            print("bare_server_alloc_per_message", b.ServerBytesPerMessage, "bytes");
         }
         if (rooms is { } rr && bare is { } bb && bb.Cpu > 0)
             print("relay_vs_bare", rr.Cpu / bb.Cpu, "ratio");
@@ -66,6 +68,7 @@ static class RoomsBench
     /// <param name="LoadTurnP99">The load generator's own turn; a message waits up to one at each end.</param>
     /// <param name="ServerGcMs">The server's garbage collection pauses while measuring; every message waits them out.</param>
     /// <param name="LoadGcMs">The load generator's, which stop its clients' pumping as well.</param>
+    /// <param name="ServerBytesPerMessage">What the server allocated for each message it took in, while measuring: what its collections grow from.</param>
     readonly record struct Figures(
         double P50,
         double P99,
@@ -76,7 +79,8 @@ static class RoomsBench
         long Drops,
         double LoadTurnP99,
         double ServerGcMs,
-        double LoadGcMs
+        double LoadGcMs,
+        double ServerBytesPerMessage
     );
 
     /// <summary>The machine's load average over the last minute, where the system tells it.</summary>
@@ -128,13 +132,13 @@ static class RoomsBench
         load.StartCounting();
         var cpuBefore = server.ProcessorTime;
         long dropsBefore = SocketDrops();
-        double serverGcBefore = server.GcPauseMs();
+        var (serverGcBefore, serverAllocBefore) = server.Gc();
         var loadGcBefore = GC.GetTotalPauseDuration();
         var window = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(MeasureSeconds));
         double cpu = (server.ProcessorTime - cpuBefore).TotalSeconds / window.Elapsed.TotalSeconds;
         long dropsAfter = SocketDrops();
-        double serverGc = server.GcPauseMs() - serverGcBefore;
+        var (serverGcAfter, serverAllocAfter) = server.Gc();
         double loadGc = (GC.GetTotalPauseDuration() - loadGcBefore).TotalMilliseconds;
         var (reliable, unreliable, turns) = load.Stop();
         double[] latencies = [.. reliable, .. unreliable];
@@ -149,8 +153,14 @@ static class RoomsBench
             latencies.Length,
             dropsBefore < 0 || dropsAfter < 0 ? -1 : dropsAfter - dropsBefore,
             turns.Length == 0 ? 0 : Percentile(turns, 0.99),
-            serverGcBefore < 0 ? -1 : serverGc,
-            loadGc
+            serverGcBefore < 0 ? -1 : serverGcAfter - serverGcBefore,
+            loadGc,
+            // Each message the server takes in goes to the three others of its group.
+            serverAllocBefore < 0
+            || latencies.Length == 0
+                ? -1
+                : (serverAllocAfter - serverAllocBefore)
+                    / (latencies.Length / (double)(LoadPlayer.GroupSize - 1))
         );
     }
 }

@@ -27,19 +27,22 @@ sealed class ServerProcess : IDisposable
         }
     }
 
-    /// <summary>The milliseconds the server has spent paused for garbage collection so far, or -1.</summary>
-    public double GcPauseMs()
+    /// <summary>
+    /// The milliseconds the server has spent paused for garbage collection so far and the bytes it has
+    /// allocated, or -1 for both.
+    /// </summary>
+    public (double PauseMs, long Allocated) Gc()
     {
         process.StandardInput.WriteLine(BenchServe.GcQuestion);
         process.StandardInput.Flush();
-        return double.TryParse(
-            process.StandardOutput.ReadLine(),
-            System.Globalization.NumberStyles.Float,
-            System.Globalization.CultureInfo.InvariantCulture,
-            out double ms
-        )
-            ? ms
-            : -1;
+        var parts = process.StandardOutput.ReadLine()?.Split(' ');
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        return
+            parts is [var pause, var allocated]
+            && double.TryParse(pause, System.Globalization.NumberStyles.Float, culture, out double ms)
+            && long.TryParse(allocated, culture, out long bytes)
+            ? (ms, bytes)
+            : (-1, -1);
     }
 
     static int ServerCore => Environment.ProcessorCount - 1;
@@ -73,6 +76,8 @@ sealed class ServerProcess : IDisposable
             info.ArgumentList.Add(ServerCore.ToString(System.Globalization.CultureInfo.InvariantCulture));
             info.ArgumentList.Add(dotnet);
         }
+        // The collector the stand-alone server runs with (its project turns background collection off).
+        info.Environment["DOTNET_gcConcurrent"] = "0";
         foreach (var a in new[] { dll, "bench-serve", kind })
             info.ArgumentList.Add(a);
         var process = Process.Start(info)!;

@@ -22,7 +22,14 @@ sealed class Room(string name, AppState app, int maxPlayers, bool isOpen, bool i
 
     public readonly List<Peer> Voice = new();
 
-    public Peer? Find(int actor) => Players.Find(p => p.Actor == actor);
+    public Peer? Find(int actor)
+    {
+        // A loop, not a predicate: every relayed stream asks, and a lambda over the actor allocates.
+        foreach (var player in Players)
+            if (player.Actor == actor)
+                return player;
+        return null;
+    }
 
     public int OwnerOf(int viewId) =>
         Views.TryGetValue(viewId, out var view) ? view.Owner : SceneOwners.GetValueOrDefault(viewId);

@@ -2,6 +2,7 @@ using Mossline.Rooms.Logging;
 using Mossline.Rooms.Protocol;
 using Mossline.Rooms.Protocol.Events;
 using Mossline.Rooms.Protocol.Requests;
+using Mossline.Rooms.Transport;
 
 namespace Mossline.Rooms.Server;
 
@@ -19,49 +20,51 @@ public sealed partial class RoomServer
     bool BufferHasRoom(Room room, int bytes) =>
         room.Buffer.Count < limits.MaxBufferedItems && room.BufferedBytes + bytes <= limits.MaxBufferedBytes;
 
-    /// <summary>A remote call: the sender is stamped here, whatever the client claims.</summary>
-    void Call(Peer peer, CallRpc call)
+    /// <summary>
+    /// A remote call: the sender is stamped here, whatever the client claims. The arguments go on as
+    /// they came, already checked; each receiver decodes them.
+    /// </summary>
+    void Call(Peer peer, in RelayedCall call)
     {
         if (!InRoom(peer, Operation.Rpc, out var room))
             return;
-        if (!Names.IsValid(call.Method))
+        if (!call.HasValidMethod)
         {
             Fail(peer, Operation.Rpc, FailCode.NameInvalid, "The method name is not allowed.");
             return;
         }
-        var message = new RpcCalled(peer.Actor, call.ViewId, call.Method, call.Arguments);
+        call.WriteCalled(writer, peer.Actor);
+        var message = writer.Written;
         switch (call.Target)
         {
             case RpcTarget.All or RpcTarget.Others or RpcTarget.AllBuffered or RpcTarget.OthersBuffered:
-                Broadcast(room.Players, message, except: peer);
+                Broadcast(room.Players, message, Delivery.Reliable, except: peer);
                 break;
             case RpcTarget.AllViaServer or RpcTarget.AllBufferedViaServer:
-                Broadcast(room.Players, message);
+                Broadcast(room.Players, message, Delivery.Reliable);
                 break;
             case RpcTarget.MasterClient:
                 if (room.Master != peer.Actor && room.Find(room.Master) is { } master)
-                    Send(master, message);
+                    master.Transport.Send(master.Connection, message, Delivery.Reliable);
                 break;
             case RpcTarget.Player:
                 if (room.Find(call.TargetActor) is { } target && target != peer)
-                    Send(target, message);
+                    target.Transport.Send(target.Connection, message, Delivery.Reliable);
                 break;
         }
         if (!call.Target.IsBuffered())
             return;
-        message.Encode(writer);
-        int bytes = writer.Length;
-        if (!BufferHasRoom(room, bytes))
+        if (!BufferHasRoom(room, message.Length))
         {
             Fail(
                 peer,
                 Operation.Rpc,
                 FailCode.BufferFull,
-                $"The room's buffer is full; \"{call.Method}\" was sent but not kept."
+                $"The room's buffer is full; \"{call.MethodName}\" was sent but not kept."
             );
             return;
         }
-        room.AddToBuffer(new BufferedCall(peer.Actor, call.ViewId, call.Method, call.Arguments, bytes));
+        room.AddToBuffer(new BufferedCall(call.ViewId, message.ToArray()));
     }
 
     void CreateView(Peer peer, CreateObject create)
@@ -204,17 +207,15 @@ public sealed partial class RoomServer
     }
 
     /// <summary>Only the controller of a view streams it; anything else is dropped without a word (it is unreliable).</summary>
-    void Stream(Peer peer, SendStream stream)
+    void Stream(Peer peer, in RelayedStream stream)
     {
         if (peer.Room is not { } room)
             return;
         bool known = room.Views.ContainsKey(stream.ViewId) || ViewIds.IsScene(stream.ViewId);
-        if (known && room.ControllerOf(stream.ViewId) == peer.Actor)
-            Broadcast(
-                room.Players,
-                new StreamReceived(peer.Actor, stream.ViewId, stream.Values),
-                except: peer
-            );
+        if (!known || room.ControllerOf(stream.ViewId) != peer.Actor)
+            return;
+        stream.WriteReceived(writer, peer.Actor);
+        Broadcast(room.Players, writer.Written, Delivery.Unreliable, except: peer);
     }
 
     void LoadSceneFor(Peer peer, string scene)

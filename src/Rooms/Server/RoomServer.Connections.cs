@@ -111,6 +111,20 @@ public sealed partial class RoomServer
             );
             return;
         }
+        // Calls, streams and voice are most of the traffic: they are checked and passed on without
+        // decoding what they carry.
+        switch (data.IsEmpty ? default : (ClientKind)data[0])
+        {
+            case ClientKind.CallRpc:
+                RelayCall(peer, data);
+                return;
+            case ClientKind.SendStream:
+                RelayStream(peer, data);
+                return;
+            case ClientKind.SendVoice:
+                RelayVoice(peer, data);
+                return;
+        }
         ClientMessage message;
         try
         {
@@ -127,9 +141,80 @@ public sealed partial class RoomServer
         }
         catch (Exception e)
         {
-            log.Write(RoomLogLevel.Error, $"{peer}: handling {message.Kind} failed: {e}");
-            Drop(peer, DisconnectCause.DisconnectByServerLogic, "The server failed to handle a message.");
+            HandlingFailed(peer, message.Kind, e);
         }
+    }
+
+    void RelayCall(Peer peer, ReadOnlySpan<byte> data)
+    {
+        RelayedCall call;
+        try
+        {
+            call = RelayedCall.Read(data);
+        }
+        catch (ProtocolException e)
+        {
+            Drop(peer, DisconnectCause.ProtocolViolation, $"Malformed message: {e.Message}");
+            return;
+        }
+        try
+        {
+            Call(peer, call);
+        }
+        catch (Exception e)
+        {
+            HandlingFailed(peer, ClientKind.CallRpc, e);
+        }
+    }
+
+    void RelayStream(Peer peer, ReadOnlySpan<byte> data)
+    {
+        RelayedStream stream;
+        try
+        {
+            stream = RelayedStream.Read(data);
+        }
+        catch (ProtocolException e)
+        {
+            Drop(peer, DisconnectCause.ProtocolViolation, $"Malformed message: {e.Message}");
+            return;
+        }
+        try
+        {
+            Stream(peer, stream);
+        }
+        catch (Exception e)
+        {
+            HandlingFailed(peer, ClientKind.SendStream, e);
+        }
+    }
+
+    void RelayVoice(Peer peer, ReadOnlySpan<byte> data)
+    {
+        RelayedVoice voice;
+        try
+        {
+            voice = RelayedVoice.Read(data);
+        }
+        catch (ProtocolException e)
+        {
+            Drop(peer, DisconnectCause.ProtocolViolation, $"Malformed message: {e.Message}");
+            return;
+        }
+        try
+        {
+            Speak(peer, voice);
+        }
+        catch (Exception e)
+        {
+            HandlingFailed(peer, ClientKind.SendVoice, e);
+        }
+    }
+
+    void HandlingFailed(Peer peer, ClientKind kind, Exception e)
+    {
+        log.Write(RoomLogLevel.Error, $"{peer}: handling {kind} failed: {e}");
+        Drop(peer, DisconnectCause.DisconnectByServerLogic, "The server failed to handle a message.");
     }
 
     void Disconnected(IServerTransport transport, int connection, CloseReason reason)

@@ -6,6 +6,7 @@ namespace Mossline.Rooms.Server;
 
 public sealed partial class RoomServer
 {
+    /// <summary>Every request but calls, streams and voice, which are relayed undecoded (<see cref="RelayCall"/>).</summary>
     void Handle(Peer peer, ClientMessage message)
     {
         switch (message)
@@ -46,9 +47,6 @@ public sealed partial class RoomServer
             case SetRoomFlags flags:
                 SetFlags(peer, flags);
                 break;
-            case CallRpc call:
-                Call(peer, call);
-                break;
             case CreateObject create:
                 CreateView(peer, create);
                 break;
@@ -58,9 +56,6 @@ public sealed partial class RoomServer
             case TransferOwnership transfer:
                 Transfer(peer, transfer);
                 break;
-            case SendStream stream:
-                Stream(peer, stream);
-                break;
             case LoadScene load:
                 LoadSceneFor(peer, load.Scene);
                 break;
@@ -69,9 +64,6 @@ public sealed partial class RoomServer
                 break;
             case LeaveVoice:
                 ExitVoice(peer);
-                break;
-            case SendVoice voice:
-                RelayVoice(peer, voice);
                 break;
         }
     }

@@ -2,6 +2,7 @@ using Mossline.Rooms.Logging;
 using Mossline.Rooms.Protocol;
 using Mossline.Rooms.Protocol.Events;
 using Mossline.Rooms.Protocol.Requests;
+using Mossline.Rooms.Transport;
 
 namespace Mossline.Rooms.Server;
 
@@ -97,13 +98,15 @@ public sealed partial class RoomServer
         );
         Broadcast(room.Players, new PlayerEntered(peer.Actor, peer.Nickname), except: peer);
         foreach (var item in room.Buffer)
-            Send(peer, Replay(item));
+            if (item is BufferedCall call)
+                peer.Transport.Send(peer.Connection, call.Message, Delivery.Reliable);
+            else
+                Send(peer, Replay(item));
     }
 
     static ServerMessage Replay(BufferedItem item) =>
         item switch
         {
-            BufferedCall call => new RpcCalled(call.Sender, call.ViewId, call.Method, call.Arguments),
             BufferedCreate { View: var v } => new ObjectCreated(
                 v.Creator,
                 v.Owner,

@@ -1,6 +1,6 @@
 using Mossline.Rooms.Protocol;
 using Mossline.Rooms.Protocol.Events;
-using Mossline.Rooms.Protocol.Requests;
+using Mossline.Rooms.Transport;
 
 namespace Mossline.Rooms.Server;
 
@@ -27,10 +27,11 @@ public sealed partial class RoomServer
         peer.InVoice = false;
     }
 
-    void RelayVoice(Peer peer, SendVoice voice)
+    void Speak(Peer peer, in RelayedVoice voice)
     {
         if (!peer.InVoice || peer.Room is not { } room || voice.Frame.Length > limits.MaxVoiceFrameBytes)
             return;
-        Broadcast(room.Voice, new VoiceReceived(peer.Actor, voice.Sequence, voice.Frame), except: peer);
+        voice.WriteReceived(writer, peer.Actor);
+        Broadcast(room.Voice, writer.Written, Delivery.Unreliable, except: peer);
     }
 }

@@ -148,10 +148,15 @@ public sealed partial class RoomServer : IDisposable
     void Broadcast(List<Peer> to, ServerMessage message, Peer? except = null)
     {
         message.Encode(writer);
-        var delivery = message.Unreliable ? Delivery.Unreliable : Delivery.Reliable;
+        Broadcast(to, writer.Written, message.Unreliable ? Delivery.Unreliable : Delivery.Reliable, except);
+    }
+
+    /// <summary>Sends an encoded message to every listed peer but <paramref name="except"/>.</summary>
+    static void Broadcast(List<Peer> to, ReadOnlySpan<byte> message, Delivery delivery, Peer? except = null)
+    {
         foreach (var peer in to)
             if (peer != except)
-                peer.Transport.Send(peer.Connection, writer.Written, delivery);
+                peer.Transport.Send(peer.Connection, message, delivery);
     }
 
     void Broadcast(HashSet<Peer> to, ServerMessage message)

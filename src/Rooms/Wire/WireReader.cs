@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Mossline.Rooms.Wire;
 
@@ -113,7 +114,10 @@ public ref struct WireReader
         return text;
     }
 
-    public byte[] Bytes() => Take(Count(WireLimits.MaxBytes)).ToArray();
+    public byte[] Bytes() => BytesSpan().ToArray();
+
+    /// <summary>A byte array left where it lies in the message, checked as <see cref="Bytes"/> checks it.</summary>
+    public ReadOnlySpan<byte> BytesSpan() => Take(Count(WireLimits.MaxBytes));
 
     public object?[] Values()
     {
@@ -125,6 +129,87 @@ public ref struct WireReader
     }
 
     public object? Value() => Value(1);
+
+    /// <summary>
+    /// The bytes of a text as they stand, checked as <see cref="Text"/> checks them; empty for null
+    /// (<paramref name="isNull"/> tells the two apart). Nothing is decoded, so nothing is allocated.
+    /// </summary>
+    public ReadOnlySpan<byte> TextBytes(out bool isNull)
+    {
+        uint prefix = VarUInt();
+        isNull = prefix == 0;
+        if (isNull)
+            return default;
+        if (prefix - 1 > WireLimits.MaxTextBytes)
+            throw new ProtocolException($"text of {prefix - 1} bytes is over the limit");
+        var bytes = Take((int)(prefix - 1));
+        if (!Utf8.IsValid(bytes))
+            throw new ProtocolException("text is not valid UTF-8");
+        return bytes;
+    }
+
+    /// <summary>
+    /// Checks a list of values as <see cref="Values"/> reads it, with the same caps and the same
+    /// failures, and returns its bytes unread: what a relay forwards without making objects of it.
+    /// </summary>
+    public ReadOnlySpan<byte> SkipValues()
+    {
+        int start = position;
+        int count = Count(WireLimits.MaxArguments);
+        for (int i = 0; i < count; i++)
+            SkipValue(1);
+        return data[start..position];
+    }
+
+    void SkipValue(int depth)
+    {
+        var tag = (ValueTag)Byte();
+        switch (tag)
+        {
+            case ValueTag.Null or ValueTag.False or ValueTag.True:
+                return;
+            case ValueTag.Int32:
+                VarInt();
+                return;
+            case ValueTag.Float32:
+                Take(4);
+                return;
+            case ValueTag.Text:
+                TextBytes(out _);
+                return;
+            case ValueTag.Bytes:
+                Take(Count(WireLimits.MaxBytes));
+                return;
+            case ValueTag.Int32Array:
+            {
+                int count = Count(WireLimits.MaxArrayCount);
+                for (int i = 0; i < count; i++)
+                    VarInt();
+                return;
+            }
+            case ValueTag.Float32Array:
+                Take(Count(WireLimits.MaxArrayCount, 4) * 4);
+                return;
+            case ValueTag.TextArray:
+            {
+                int count = Count(WireLimits.MaxArrayCount);
+                for (int i = 0; i < count; i++)
+                    TextBytes(out _);
+                return;
+            }
+            case ValueTag.ValueArray:
+            {
+                if (depth >= WireLimits.MaxDepth)
+                    throw new ProtocolException($"values nest deeper than {WireLimits.MaxDepth}");
+                int count = Count(WireLimits.MaxArrayCount);
+                for (int i = 0; i < count; i++)
+                    SkipValue(depth + 1);
+                return;
+            }
+            default:
+                throw new ProtocolException($"unknown value tag {(byte)tag}");
+        }
+    }
 
     object? Value(int depth)
     {

@@ -62,6 +62,20 @@ public sealed class WireWriter
         Encoding.UTF8.GetBytes(value, Grow(count));
     }
 
+    /// <summary>Text given as UTF-8 bytes that a reader has already checked (see <see cref="WireReader.TextBytes"/>).</summary>
+    public void TextBytes(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.Length > WireLimits.MaxTextBytes)
+            throw new ArgumentException(
+                $"text of {utf8.Length} bytes is over the limit of {WireLimits.MaxTextBytes}"
+            );
+        VarUInt((uint)utf8.Length + 1);
+        utf8.CopyTo(Grow(utf8.Length));
+    }
+
+    /// <summary>Bytes that are already encoded, such as a list of values passed on unread.</summary>
+    public void Raw(ReadOnlySpan<byte> encoded) => encoded.CopyTo(Grow(encoded.Length));
+
     public void Bytes(ReadOnlySpan<byte> value)
     {
         if (value.Length > WireLimits.MaxBytes)

@@ -4,7 +4,7 @@ using Mossline.Rooms.Wire;
 
 namespace Mossline.Rooms.Tests.Wire;
 
-/// <summary>Both decoders (and the hello and refusal) take any bytes and throw nothing but <see cref="ProtocolException"/>.</summary>
+/// <summary>Both decoders, the relay's readers (and the hello and refusal) take any bytes and throw nothing but <see cref="ProtocolException"/>.</summary>
 public sealed class DecoderFuzzTests
 {
     static readonly byte[][] Corpus =
@@ -26,7 +26,7 @@ public sealed class DecoderFuzzTests
     static readonly Gen<byte[]> Random = Gen.Select(Gen.Byte, Gen.Byte.Array[0, 300])
         .Select((first, rest) => (byte[])[first, .. rest]);
 
-    static byte[] Mutate(byte[] source, int kind, int position, byte[] noise)
+    internal static byte[] Mutate(byte[] source, int kind, int position, byte[] noise)
     {
         var bytes = source.ToList();
         int at = bytes.Count == 0 ? 0 : position % bytes.Count;
@@ -56,6 +56,9 @@ public sealed class DecoderFuzzTests
     {
         Feed(() => ClientMessageDecoder.Decode(bytes));
         Feed(() => ServerMessageDecoder.Decode(bytes));
+        Feed(() => RelayedCall.Read(bytes).ViewId);
+        Feed(() => RelayedStream.Read(bytes).ViewId);
+        Feed(() => RelayedVoice.Read(bytes).Sequence);
         Feed(() => Hello.Decode(bytes));
         Feed(() => Refusal.Decode(bytes));
     }

@@ -16,13 +16,29 @@ sealed class LiteNetPump : IDisposable
     public const int DisconnectTimeoutMs = 8000;
     const int PingIntervalMs = 1000;
 
+    /// <summary>LiteNetLib's own default, enough for one client.</summary>
+    public const int DefaultPacketPool = 1000;
+
+    /// <summary>For a server: packets kept rather than collected, at most one datagram each (tens of megabytes in all).</summary>
+    public const int ServerPacketPool = 1 << 14;
+
     readonly Thread thread;
     volatile bool running = true;
 
-    public LiteNetPump(INetEventListener listener, string name, PacketLayerBase? layer = null)
+    /// <param name="packetPool">
+    /// Most packets kept for reuse; beyond it each packet is a fresh allocation. A server with a
+    /// thousand peers has many thousands in flight (sent, not yet acknowledged) at once.
+    /// </param>
+    public LiteNetPump(
+        INetEventListener listener,
+        string name,
+        PacketLayerBase? layer = null,
+        int packetPool = DefaultPacketPool
+    )
     {
         Manager = new NetManager(listener, layer)
         {
+            PacketPoolSize = packetPool,
             DisconnectTimeout = DisconnectTimeoutMs,
             PingInterval = PingIntervalMs,
             AutoRecycle = true,

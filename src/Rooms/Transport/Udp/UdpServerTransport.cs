@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
@@ -11,7 +12,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     const int MaxHelloBytes = 1024;
 
     readonly LiteNetPump pump;
-    readonly ConcurrentQueue<TransportEvent> events = new();
+    readonly ConcurrentQueue<Incoming> events = new();
     readonly Dictionary<int, NetPeer> peers = new();
     readonly Dictionary<int, byte[]> hellos = new();
 
@@ -22,7 +23,12 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     /// <summary>With a share of incoming datagrams dropped, for tests.</summary>
     internal UdpServerTransport(int port, string bindAddress, double? loss)
     {
-        pump = new LiteNetPump(this, "Room server UDP", loss is { } l ? new LossLayer(l, port) : null);
+        pump = new LiteNetPump(
+            this,
+            "Room server UDP",
+            loss is { } l ? new LossLayer(l, port) : null,
+            LiteNetPump.ServerPacketPool
+        );
         var address = IPAddress.Parse(bindAddress);
         if (!pump.Manager.StartInManualMode(address, IPAddress.IPv6None, port))
             throw new InvalidOperationException($"cannot listen on UDP {bindAddress}:{port}");
@@ -39,7 +45,27 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
     public void Poll(IServerTransportSink sink)
     {
         while (events.TryDequeue(out var e))
-            e.DeliverTo(sink);
+        {
+            switch (e.Kind)
+            {
+                case TransportEventKind.Connected:
+                    sink.OnConnected(e.Connection, e.Data);
+                    break;
+                case TransportEventKind.Disconnected:
+                    sink.OnDisconnected(e.Connection, e.Reason);
+                    break;
+                case TransportEventKind.Received:
+                    try
+                    {
+                        sink.OnReceived(e.Connection, e.Data.AsSpan(0, e.Length), e.Delivery);
+                    }
+                    finally
+                    {
+                        ReturnBuffer(e.Data);
+                    }
+                    break;
+            }
+        }
     }
 
     public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery)
@@ -91,7 +117,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
         peers[peer.Id] = peer;
         var hello = pendingHello ?? (hellos.Remove(peer.Id, out var stored) ? stored : []);
         pendingHello = null;
-        events.Enqueue(new(TransportEventKind.Connected, peer.Id, hello));
+        events.Enqueue(new(TransportEventKind.Connected, peer.Id, hello, hello.Length));
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -101,7 +127,7 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
             return;
         var reason =
             info.Reason == DisconnectReason.Timeout ? CloseReason.Timeout : CloseReason.ClosedByRemote;
-        events.Enqueue(new(TransportEventKind.Disconnected, peer.Id, [], Reason: reason));
+        events.Enqueue(new(TransportEventKind.Disconnected, peer.Id, [], 0, Reason: reason));
     }
 
     void INetEventListener.OnNetworkReceive(
@@ -119,8 +145,48 @@ public sealed class UdpServerTransport : IServerTransport, INetEventListener
                 or DeliveryMethod.ReliableSequenced
             ? Delivery.Reliable
             : Delivery.Unreliable;
-        events.Enqueue(new(TransportEventKind.Received, peer.Id, reader.GetRemainingBytes(), delivery));
+        // Received messages are most of the traffic: their bytes wait in reused buffers, not in fresh
+        // arrays, and go back once the owner has seen them.
+        var bytes = reader.GetRemainingBytesSpan();
+        var data = RentBuffer(bytes.Length);
+        bytes.CopyTo(data);
+        events.Enqueue(new(TransportEventKind.Received, peer.Id, data, bytes.Length, delivery));
     }
+
+    /// <summary>
+    /// Buffers for received messages. The shared pool keeps only a few dozen arrays of a size for a
+    /// process on one core, fewer than a busy turn receives before the owner polls, so the rest would
+    /// be fresh arrays; this list grows to the busiest turn and stays there, up to a bound.
+    /// </summary>
+    readonly ConcurrentQueue<byte[]> freeBuffers = new();
+
+    const int PooledBufferBytes = 512;
+    const int MaxFreeBuffers = 8192;
+
+    byte[] RentBuffer(int length)
+    {
+        if (length > PooledBufferBytes)
+            return ArrayPool<byte>.Shared.Rent(length);
+        return freeBuffers.TryDequeue(out var buffer) ? buffer : new byte[PooledBufferBytes];
+    }
+
+    void ReturnBuffer(byte[] buffer)
+    {
+        if (buffer.Length != PooledBufferBytes)
+            ArrayPool<byte>.Shared.Return(buffer);
+        else if (freeBuffers.Count < MaxFreeBuffers)
+            freeBuffers.Enqueue(buffer);
+    }
+
+    /// <summary>One event in arrival order; a received message's bytes are the first <c>Length</c> of a pooled buffer.</summary>
+    readonly record struct Incoming(
+        TransportEventKind Kind,
+        int Connection,
+        byte[] Data,
+        int Length,
+        Delivery Delivery = Delivery.Reliable,
+        CloseReason Reason = CloseReason.ClosedLocally
+    );
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) { }
 
