@@ -106,6 +106,12 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
         );
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
+        // The menu applies the stored screen settings, and a first start would fill the screen: these keep
+        // the window as this test sizes it.
+        Directory.CreateDirectory(data);
+        string body = "mossline-preferences 1\ni screen_mode 2\ni screen_res -1\n";
+        uint crc = System.IO.Hashing.Crc32.HashToUInt32(System.Text.Encoding.UTF8.GetBytes(body));
+        File.WriteAllText(Path.Combine(data, "preferences.txt"), body + $"end 2 {crc:x8}\n");
         var before = Windows(display);
         var start = new ProcessStartInfo("dotnet")
         {
