@@ -20,6 +20,12 @@ public sealed class RegionListerPhoton : Component, IRegionLister
     public const string LeftoverMark = "RegionHandler";
 
     public GameUIManager? uIManager;
+
+    /// <summary>The option's words in the player's language; the fixed English form without a text table.</summary>
+    string OptionText =>
+        App.GetInstance<GlobalLanguageTexts>()?.QuickText(Texts.RegionOption) is { Length: > 0 } shown
+            ? shown
+            : OptionFormat;
     public Dropdown? dropdown;
     public List<RegionData> regionDatas = new();
     public bool isFetching;
@@ -68,9 +74,7 @@ public sealed class RegionListerPhoton : Component, IRegionLister
         foreach (var region in regions)
         {
             regionDatas.Add(new RegionData { regionCode = region.Code, regionMs = region.PingMs });
-            options.Add(
-                string.Format(CultureInfo.InvariantCulture, OptionFormat, region.Code, region.PingMs)
-            );
+            options.Add(string.Format(CultureInfo.InvariantCulture, OptionText, region.Code, region.PingMs));
         }
         dropdown?.AddOptions(options);
         _client?.Stop();
