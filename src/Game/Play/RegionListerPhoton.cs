@@ -83,6 +83,24 @@ public sealed class RegionListerPhoton : Component, IRegionLister
         Enabled = false;
     }
 
+    /// <summary>
+    /// Writes the listed regions' options again in the player's language; the dropdown's options are
+    /// the listed regions, in the same order.
+    /// </summary>
+    public void relabelRegions()
+    {
+        if (dropdown is null)
+            return;
+        for (int i = 0; i < regionDatas.Count && i < dropdown.options.Count; i++)
+            dropdown.options[i] = string.Format(
+                CultureInfo.InvariantCulture,
+                OptionText,
+                regionDatas[i].regionCode,
+                regionDatas[i].regionMs
+            );
+        dropdown.RefreshShownValue();
+    }
+
     /// <summary>The ping of the listed region of that code, or 0 when none is listed.</summary>
     public int giveMSacordingToRegionCode(string reg)
     {

@@ -46,6 +46,28 @@ public class LobbyHubTests
     }
 
     [Fact]
+    public void Turkish_chosen_in_the_menus_settings_reaches_the_region_list_the_screen_choices_and_the_level()
+    {
+        using var world = new LobbyWorld();
+        var ada = world.Join("Ada");
+        world.StepFor(1);
+        var region = ada.Find<Dropdown>("UI/Menu/Create/Region/Dropdown");
+        Assert.StartsWith("Region: ", region.options[0]);
+        world.Click(ada, "Settings");
+        world.Click(ada, "Türkçe");
+        Assert.StartsWith("Bölge: ", region.options[0]);
+        var screenMode = ada.Find<Dropdown>("UI/Settings/Card/Pages/Graphics/Screen mode/Dropdown");
+        Assert.Equal(ada.Text(1210), screenMode.options[0]);
+        Assert.NotEqual("Windowed", screenMode.options[2]);
+        world.Click(ada, ada.Text(1228));
+        world.Click(ada, ada.Text(1301));
+        world.Click(ada, ada.Text(1305));
+        world.StepUntil(() => ada.Service.Client.InRoom, 10, "the room to be created");
+        world.StepFor(0.2f);
+        Assert.Equal("SEVİYE 1", ada.Find<Text>("UI/Lobby/Level/Label").text);
+    }
+
+    [Fact]
     public void The_developer_test_command_starts_a_ready_lobby_on_the_test_area_and_leaves_no_line()
     {
         using var world = new LobbyWorld();
