@@ -229,6 +229,18 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
             WaitFor(() => bo.Log.Contains("connected to region"), "Bo to reach the server");
             Thread.Sleep(2500);
 
+            // Each says something: Enter opens the chat box, Enter again sends the line. What arrives is
+            // checked headless; here the keys must reach the box and leave the lobby playable.
+            foreach (var (window, line) in new[] { (ada, "lights out on two"), (bo, "on my way") })
+            {
+                Xdotool(display.Name, "windowfocus", window.Id);
+                Xdotool(display.Name, "key", "--delay", "150", "Return");
+                Thread.Sleep(600);
+                Xdotool(display.Name, "type", "--delay", "60", line);
+                Xdotool(display.Name, "key", "--delay", "150", "Return");
+                Thread.Sleep(600);
+            }
+
             foreach (var window in new[] { ada, bo })
                 window.Click(1100, 1008); // Ready
             Thread.Sleep(2500);
