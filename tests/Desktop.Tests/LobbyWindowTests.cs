@@ -219,12 +219,12 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
 
             bo.Click(306, 630); // Join a room
             // A code typed wrong does nothing at all; the pasted one replaces it.
-            bo.Click(700, 538);
+            bo.Click(700, 516);
             Xdotool(display.Name, "windowfocus", bo.Id);
             Xdotool(display.Name, "type", "--delay", "60", "zz1");
             bo.Click(1138, 686); // Join
             Assert.DoesNotContain("connected to region", bo.Log);
-            bo.Click(1196, 538); // Paste
+            bo.Click(1196, 516); // Paste
             bo.Click(1138, 686); // Join
             WaitFor(() => bo.Log.Contains("connected to region"), "Bo to reach the server");
             Thread.Sleep(2500);
