@@ -106,6 +106,12 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
         );
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
+        // The menu applies the stored screen settings, and a first start would fill the screen: these keep
+        // the window as this test sizes it.
+        Directory.CreateDirectory(data);
+        string body = "mossline-preferences 1\ni screen_mode 2\ni screen_res -1\n";
+        uint crc = System.IO.Hashing.Crc32.HashToUInt32(System.Text.Encoding.UTF8.GetBytes(body));
+        File.WriteAllText(Path.Combine(data, "preferences.txt"), body + $"end 2 {crc:x8}\n");
         var before = Windows(display);
         var start = new ProcessStartInfo("dotnet")
         {
@@ -222,6 +228,18 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
             bo.Click(1138, 686); // Join
             WaitFor(() => bo.Log.Contains("connected to region"), "Bo to reach the server");
             Thread.Sleep(2500);
+
+            // Each says something: Enter opens the chat box, Enter again sends the line. What arrives is
+            // checked headless; here the keys must reach the box and leave the lobby playable.
+            foreach (var (window, line) in new[] { (ada, "lights out on two"), (bo, "on my way") })
+            {
+                Xdotool(display.Name, "windowfocus", window.Id);
+                Xdotool(display.Name, "key", "--delay", "150", "Return");
+                Thread.Sleep(600);
+                Xdotool(display.Name, "type", "--delay", "60", line);
+                Xdotool(display.Name, "key", "--delay", "150", "Return");
+                Thread.Sleep(600);
+            }
 
             foreach (var window in new[] { ada, bo })
                 window.Click(1100, 1008); // Ready

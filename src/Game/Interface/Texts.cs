@@ -72,4 +72,10 @@ public static class Texts
 
     /// <summary>The first number that only scenes use.</summary>
     public const int FirstSceneText = 1000;
+
+    /// <summary>A region of the create screen's list: {0} its code, {1} its ping in milliseconds.</summary>
+    public const int RegionOption = 1337;
+
+    /// <summary>The lobby's level label: {0} the player's level.</summary>
+    public const int LevelLabel = 1338;
 }

@@ -108,7 +108,11 @@ public sealed partial class PunLauncher
         if (levelShower is null)
             return;
         int level = App.Prefs.GetInt(LevelKey);
-        levelShower.text = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+        string label = App.GetInstance<GlobalLanguageTexts>()?.QuickText(Texts.LevelLabel)
+            is { Length: > 0 } shown
+            ? shown
+            : "LEVEL {0}";
+        levelShower.text = string.Format(CultureInfo.InvariantCulture, label, level);
         int balance = uimanager?._experienceBalance ?? 50;
         float span = level * balance;
         if (levelBar is not null && span > 0)

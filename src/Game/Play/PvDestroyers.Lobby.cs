@@ -60,7 +60,12 @@ public sealed partial class PvDestroyers : Component
                     row.applicationVersion = data.playerApplicationVersion;
                 }
                 if (row.kickButton is not null)
-                    row.kickButton.interactable = master && player.ActorNumber != Client.Room!.MasterActor;
+                {
+                    // Only the master removes, and never himself: a button nobody here may press is not shown.
+                    bool usable = master && player.ActorNumber != Client.Room!.MasterActor;
+                    row.kickButton.interactable = usable;
+                    row.kickButton.GameObject.SetActive(usable);
+                }
                 row.playerName = player.NickName;
                 row.connectedPunLauncher = punLauncher;
                 row.pv = this;

@@ -20,6 +20,12 @@ public sealed class RegionListerPhoton : Component, IRegionLister
     public const string LeftoverMark = "RegionHandler";
 
     public GameUIManager? uIManager;
+
+    /// <summary>The option's words in the player's language; the fixed English form without a text table.</summary>
+    string OptionText =>
+        App.GetInstance<GlobalLanguageTexts>()?.QuickText(Texts.RegionOption) is { Length: > 0 } shown
+            ? shown
+            : OptionFormat;
     public Dropdown? dropdown;
     public List<RegionData> regionDatas = new();
     public bool isFetching;
@@ -68,15 +74,31 @@ public sealed class RegionListerPhoton : Component, IRegionLister
         foreach (var region in regions)
         {
             regionDatas.Add(new RegionData { regionCode = region.Code, regionMs = region.PingMs });
-            options.Add(
-                string.Format(CultureInfo.InvariantCulture, OptionFormat, region.Code, region.PingMs)
-            );
+            options.Add(string.Format(CultureInfo.InvariantCulture, OptionText, region.Code, region.PingMs));
         }
         dropdown?.AddOptions(options);
         _client?.Stop();
         _client = null;
         isFetching = false;
         Enabled = false;
+    }
+
+    /// <summary>
+    /// Writes the listed regions' options again in the player's language; the dropdown's options are
+    /// the listed regions, in the same order.
+    /// </summary>
+    public void relabelRegions()
+    {
+        if (dropdown is null)
+            return;
+        for (int i = 0; i < regionDatas.Count && i < dropdown.options.Count; i++)
+            dropdown.options[i] = string.Format(
+                CultureInfo.InvariantCulture,
+                OptionText,
+                regionDatas[i].regionCode,
+                regionDatas[i].regionMs
+            );
+        dropdown.RefreshShownValue();
     }
 
     /// <summary>The ping of the listed region of that code, or 0 when none is listed.</summary>

@@ -45,18 +45,6 @@ sealed class LobbyWorld : IDisposable
         Server.AddTransport(Network.Listen(Port));
     }
 
-    public sealed class Feed : Component, IMessageFeed
-    {
-        public readonly List<(string Line, string Colour)> lines = new();
-
-        public void makecustommessageMetric(
-            string content,
-            string extramessage,
-            string hexColorString,
-            bool left
-        ) => lines.Add((content, hexColorString));
-    }
-
     public sealed record Player(App App, HeadlessDevice Device)
     {
         public T Find<T>(string path)
@@ -77,7 +65,15 @@ sealed class LobbyWorld : IDisposable
         public PunLauncher Launcher => Find<PunLauncher>("Launcher");
         public PvDestroyers Hub => Find<PvDestroyers>("Hub");
         public RoomService Service => App.GetSystem<RoomService>();
-        public List<(string Line, string Colour)> FeedLines => App.FindObjectOfType<Feed>(true)!.lines;
+
+        /// <summary>The lines the menu's message feed shows, oldest first, with their colours.</summary>
+        public List<(string Line, string Colour)> FeedLines =>
+            [
+                .. App.FindObjectOfType<OnlineMetricsManager>(true)!
+                    .spawnedMessages.Where(l => l.IsAlive)
+                    .Select(l => l.GetComponentInChildren<Engine.Ui.Text>(true)!)
+                    .Select(t => (t.text, t.color.ToHex())),
+            ];
         public GameObject Cover => Object("UI/Pop-ups/Empty");
 
         public string Text(int order) => App.GetInstance<GlobalLanguageTexts>()!.QuickText(order);
@@ -127,12 +123,6 @@ sealed class LobbyWorld : IDisposable
         app.Prefs.SetInt("level_experience", 50);
         app.Scenes.Load(1);
         Step();
-        using (app.Enter())
-        {
-            var feed = new GameObject(app, "Feed");
-            feed.AddComponent<Feed>();
-            app.Scenes.KeepAcrossLoads(feed);
-        }
         var player = new Player(app, device);
         players.Add(player);
         // Past the launcher's check for a room left over from a match, which leaves any room.
