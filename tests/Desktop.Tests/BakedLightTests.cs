@@ -61,6 +61,8 @@ public sealed class BakedLightTests
             Assert.Equal(LightCache.Key(first), LightCache.Key(again));
             LightCache.BakeOrLoad(again, Ambient, folder);
             Assert.Single(Directory.GetFiles(Path.Combine(folder, "cache")));
+            // An unchanged room finds what was baked for it, with no bake of its own.
+            Assert.True(LightCache.TryLoad(Room(), Ambient, folder));
             var shares = first.Chunks.SelectMany(c => c.LampShares.Values.SelectMany(s => s)).ToArray();
             Assert.Equal(shares, again.Chunks.SelectMany(c => c.LampShares.Values.SelectMany(s => s)));
             Assert.NotEqual(LightCache.Key(Room()), LightCache.Key(Room(lampX: 0.5f)));

@@ -44,18 +44,25 @@ static class LightCache
         int threads = -1
     )
     {
-        if (TryLoad(geometry, ambient, dataFolder))
+        // The key is taken before the bake: baking writes the occlusion that the key also reads.
+        string? path = dataFolder is null ? null : PathFor(dataFolder, Key(geometry));
+        if (path is not null && TryRead(geometry, ambient, path))
             return;
         new LightBaker(geometry, ambient).Bake(threads);
-        if (dataFolder is not null)
-            Write(geometry, PathFor(dataFolder, Key(geometry)));
+        if (path is not null)
+            Write(geometry, path);
     }
 
     /// <summary>Loads an earlier bake of the same place; false when there is none or it is damaged.</summary>
     public static bool TryLoad(StaticGeometry geometry, Vector3 ambient, string? dataFolder)
     {
         string? path = dataFolder is null ? null : PathFor(dataFolder, Key(geometry));
-        if (path is null || !File.Exists(path))
+        return path is not null && TryRead(geometry, ambient, path);
+    }
+
+    static bool TryRead(StaticGeometry geometry, Vector3 ambient, string path)
+    {
+        if (!File.Exists(path))
             return false;
         try
         {
