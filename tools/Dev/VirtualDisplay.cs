@@ -64,7 +64,7 @@ public sealed partial class VirtualDisplay : IDisposable
             {
                 // The socket may belong to another program's server that won the number; only the
                 // server whose process id is in the lock is ours.
-                if (File.Exists($"/tmp/.X11-unix/X{number}") && LockOwner(number) == process.Id)
+                if (File.Exists(Socket(number)) && LockOwner(number) == process.Id)
                     return new VirtualDisplay(process, $":{number}");
                 Thread.Sleep(50);
             }
@@ -79,25 +79,14 @@ public sealed partial class VirtualDisplay : IDisposable
     /// </summary>
     static bool IsFree(int number)
     {
-        string lockFile = $"/tmp/.X{number}-lock";
-        string socket = $"/tmp/.X11-unix/X{number}";
-        if (!File.Exists(lockFile))
-            return !File.Exists(socket);
-        string text;
-        try
-        {
-            text = File.ReadAllText(lockFile).Trim();
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-        if (!int.TryParse(text, out int owner) || Directory.Exists($"/proc/{owner}"))
+        if (!File.Exists(LockFile(number)))
+            return !File.Exists(Socket(number));
+        if (LockOwner(number) is not int owner || Directory.Exists($"/proc/{owner}"))
             return false;
         try
         {
-            File.Delete(lockFile);
-            File.Delete(socket);
+            File.Delete(LockFile(number));
+            File.Delete(Socket(number));
         }
         catch (IOException)
         {
@@ -110,13 +99,16 @@ public sealed partial class VirtualDisplay : IDisposable
         return true;
     }
 
+    static string LockFile(int number) => $"/tmp/.X{number}-lock";
+
+    static string Socket(int number) => $"/tmp/.X11-unix/X{number}";
+
+    /// <summary>The process id written in a display's lock; null when there is no readable one.</summary>
     static int? LockOwner(int number)
     {
         try
         {
-            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int owner)
-                ? owner
-                : null;
+            return int.TryParse(File.ReadAllText(LockFile(number)).Trim(), out int owner) ? owner : null;
         }
         catch (IOException)
         {
@@ -134,8 +126,8 @@ public sealed partial class VirtualDisplay : IDisposable
             {
                 process.Kill();
                 process.WaitForExit(5000);
-                File.Delete($"/tmp/.X{number}-lock");
-                File.Delete($"/tmp/.X11-unix/X{number}");
+                File.Delete(LockFile(number));
+                File.Delete(Socket(number));
             }
         }
         process.Dispose();
