@@ -140,6 +140,14 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     /// <summary>The scene's killer registry, when it has one.</summary>
     public Rules.StrongAIS? strongAIS;
 
+    /// <summary>The scene's level controller, set by the waiting screen.</summary>
+    public Rules.LevelManager? levelManager;
+
+    /// <summary>Camera areas, every anomaly case of the map, and each area's case parent (built once per match).</summary>
+    public List<Rules.AnomalyController> allAnomalyControllers = new();
+    public List<Rules.AnomalyCase> allAnomalyCases = new();
+    public List<Engine.Scenes.Transform> allAnomalyPossibleParentCases = new();
+
     /// <summary>Flashlight and UV light.</summary>
     public GameObject? onFlash;
     public GameObject? onFlashUV;
