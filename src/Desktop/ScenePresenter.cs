@@ -110,6 +110,8 @@ sealed class ScenePresenter : IDisposable
     {
         if (!ReferenceEquals(app.Scenes.Active, shown))
             Rebuild();
+        else if (renderer is null && baking is null && built is not null && HasMovingSurfaces())
+            Show(built);
         if (baking is { IsCompleted: true } done)
         {
             baking = null;
@@ -183,8 +185,9 @@ sealed class ScenePresenter : IDisposable
         renderer = null;
         objects = null;
         movingLights = null;
-        // A scene with no static surfaces (a bare interface scene) shows no room.
-        if (!next.Geometry.Chunks.Any())
+        // A bare interface scene shows no room and costs nothing; a scene of moving things alone is
+        // drawn as soon as it has one (it may be spawned after the load).
+        if (!next.Geometry.Chunks.Any() && !HasMovingSurfaces())
             return;
         renderer = new SceneRenderer(shaders, next.Geometry) { Quality = quality, Fonts = fonts };
         textures.Apply(renderer);
@@ -197,6 +200,14 @@ sealed class ScenePresenter : IDisposable
     }
 
     string feedCaption = "";
+
+    bool HasMovingSurfaces()
+    {
+        foreach (var renderer in app.Render.Renderers)
+            if (renderer is MeshRenderer { Static: false, DrawsColour: true })
+                return true;
+        return false;
+    }
 
     void CollectViews()
     {
