@@ -76,6 +76,9 @@ sealed class ScenePresenter : IDisposable
         SceneRenderer.CompileAll(shaders);
     }
 
+    /// <summary>Makes the materials' textures, so that the first scene shown does not wait for them.</summary>
+    public void PrepareTextures() => textures.Prepare();
+
     public SceneRenderer? Renderer => renderer;
     public RenderView View => view;
     public IReadOnlyList<(string Name, Camera Camera)> Views => views;
