@@ -73,6 +73,8 @@ public sealed partial class PlayersWaitingScreen
         hub.strongAIS = StrongAIS.instance;
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
+        foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
+            sender.pv = hub;
         tasks?.checkStages();
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");
