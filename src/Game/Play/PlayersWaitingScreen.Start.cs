@@ -81,6 +81,8 @@ public sealed partial class PlayersWaitingScreen
         foreach (var handler in App.FindObjectsOfType<ClockActionDataHandler>(includeInactive: true))
             handler.pvDestroyers = hub;
         GiveInteractablesTheirFloor(hub);
+        foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
+            sender.pv = hub;
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
