@@ -73,6 +73,7 @@ public sealed partial class PlayersWaitingScreen
         hub.strongAIS = StrongAIS.instance;
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
+        LinkComputers(hub);
         tasks?.checkStages();
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");
@@ -97,4 +98,22 @@ public sealed partial class PlayersWaitingScreen
         }
         GameObject.SetActive(false);
     }
+
+    /// <summary>Numbers the map's computers in scene order and hands each of them the hub.</summary>
+    static void LinkComputers(PvDestroyers hub)
+    {
+        hub.computerProfileManagers = [.. hub.App.FindObjectsOfType<Computers.ComputerProfileManager>(includeInactive: true)];
+        for (int i = 0; i < hub.computerProfileManagers.Length; i++)
+        {
+            var profile = hub.computerProfileManagers[i];
+            profile.pvDestroyers = hub;
+            profile.computerOrder = i;
+            if ((profile.GetComponent<Computers.ComputerManager>() ?? profile.computerManager) is { } computer)
+            {
+                computer.pvDestroyers = hub;
+                computer.filemanager?.computerManager = computer;
+            }
+        }
+    }
 }
+
