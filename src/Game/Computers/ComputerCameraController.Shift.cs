@@ -101,17 +101,27 @@ public sealed partial class ComputerCameraController
     {
         if (Hub is { resulted: true })
             yield break;
-        yield return Wait.Seconds(App.Random.Range(minSecondsToSpawnNextAnomaly, maxSecondsToSpawnNextAnomaly));
-        if (Hub is { } hub && !hub.pvdestroyersAll.Any(p => p is { IsAlive: true, isthefirstrequesterofanomalyspawningshift: true }))
+        yield return Wait.Seconds(
+            App.Random.Range(minSecondsToSpawnNextAnomaly, maxSecondsToSpawnNextAnomaly)
+        );
+        if (
+            Hub is { } hub
+            && !hub.pvdestroyersAll.Any(p =>
+                p is { IsAlive: true, isthefirstrequesterofanomalyspawningshift: true }
+            )
+        )
         {
             var own = hub.minePVdestroyer is { IsAlive: true } mine ? mine : hub;
             own.isthefirstrequesterofanomalyspawningshift = true;
         }
         ShiftHub?.refreshAnomalyCaseConditions();
         int draw = App.Random.Range(0, 100);
-        int entry = chanceToSpawnAnomalyScheduled.Count == 0
-            ? 0
-            : chanceToSpawnAnomalyScheduled[Math.Clamp(currentScheduleForChance, 0, chanceToSpawnAnomalyScheduled.Count - 1)];
+        int entry =
+            chanceToSpawnAnomalyScheduled.Count == 0
+                ? 0
+                : chanceToSpawnAnomalyScheduled[
+                    Math.Clamp(currentScheduleForChance, 0, chanceToSpawnAnomalyScheduled.Count - 1)
+                ];
         if (draw <= entry)
         {
             onTimeToTakeAnomaly();
@@ -122,7 +132,10 @@ public sealed partial class ComputerCameraController
         else
         {
             App.Log.Info(
-                "No chance" + entry.ToString(CultureInfo.InvariantCulture) + "%LUCKY NUMBER: " + draw.ToString(CultureInfo.InvariantCulture)
+                "No chance"
+                    + entry.ToString(CultureInfo.InvariantCulture)
+                    + "%LUCKY NUMBER: "
+                    + draw.ToString(CultureInfo.InvariantCulture)
             );
             nochanceatthemoment++;
             currentScheduleForChance++;
@@ -134,7 +147,9 @@ public sealed partial class ComputerCameraController
 
     string AreaEnglish(AnomalyController area)
     {
-        var getter = area.languageGetter ?? area.GameObject.GetComponentInChildren<GlobalLanguageGetter>(includeInactive: true);
+        var getter =
+            area.languageGetter
+            ?? area.GameObject.GetComponentInChildren<GlobalLanguageGetter>(includeInactive: true);
         if (getter is null)
             return "";
         if (getter.enContent.Length == 0)
@@ -188,9 +203,9 @@ public sealed partial class ComputerCameraController
         int fallback = candidates[App.Random.Range(0, candidates.Count)];
         var preferred = new List<int>();
         foreach (int i in candidates)
-            foreach (var c in Areas[i].anomalyCases)
-                if (c is { alwaysTakeWhenReady: true } && !Areas[i].unreadyCases.Contains(c))
-                    preferred.Add(i);
+        foreach (var c in Areas[i].anomalyCases)
+            if (c is { alwaysTakeWhenReady: true } && !Areas[i].unreadyCases.Contains(c))
+                preferred.Add(i);
         int pick = preferred.Count > 0 ? preferred[App.Random.Range(0, preferred.Count)] : fallback;
         ShiftHub?.takeRandomAnomaly(pick);
     }
@@ -213,11 +228,19 @@ public sealed partial class ComputerCameraController
         anomalysend = Run(sendAnomaly(anomalyENname, AreaAt(currentCamOrder), strictDelay, nevernotice));
     }
 
-    IEnumerable<Wait> sendAnomaly(string reported, AnomalyController? area, float strictDelay, bool nevernotice)
+    IEnumerable<Wait> sendAnomaly(
+        string reported,
+        AnomalyController? area,
+        float strictDelay,
+        bool nevernotice
+    )
     {
-        var row = anomalyResultUICombinations.Count > 0
-            ? anomalyResultUICombinations[Math.Clamp(currentAnomalyResultUICombination, 0, anomalyResultUICombinations.Count - 1)]
-            : new AnomalyResultUICombination();
+        var row =
+            anomalyResultUICombinations.Count > 0
+                ? anomalyResultUICombinations[
+                    Math.Clamp(currentAnomalyResultUICombination, 0, anomalyResultUICombinations.Count - 1)
+                ]
+                : new AnomalyResultUICombination();
         float clearTime = row.reportClearedInTime;
         if (currentSent.Length > 0)
             yield break;
@@ -301,7 +324,9 @@ public sealed partial class ComputerCameraController
         var schedule = movingFileTransferScheduleForCorrectReporting;
         if (schedule.Count > 0)
         {
-            bool advance = schedule[Math.Clamp(currentScheduleOrderForMovingFileTransfer, 0, schedule.Count - 1)];
+            bool advance = schedule[
+                Math.Clamp(currentScheduleOrderForMovingFileTransfer, 0, schedule.Count - 1)
+            ];
             currentScheduleOrderForMovingFileTransfer++;
             if (advance)
                 try

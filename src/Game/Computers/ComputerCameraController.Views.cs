@@ -82,7 +82,8 @@ public sealed partial class ComputerCameraController : Component
     PvDestroyers? Hub => Computer?.pvDestroyers ?? GameUIManager.Hub(App)?.pvDestroyers as PvDestroyers;
     List<AnomalyController> Areas => Hub?.allAnomalyControllers ?? [];
 
-    AnomalyController? AreaAt(int i) => i >= 0 && i < Areas.Count && Areas[i] is { IsAlive: true } a ? a : null;
+    AnomalyController? AreaAt(int i) =>
+        i >= 0 && i < Areas.Count && Areas[i] is { IsAlive: true } a ? a : null;
 
     static AnomalyCase? Showing(AnomalyController? area) =>
         area is { currentAnomalyOrder: >= 0 } a && a.currentAnomalyOrder < a.anomalyCases.Count
@@ -102,13 +103,13 @@ public sealed partial class ComputerCameraController : Component
         var texture = ResolutionTexture();
         if (App.FindWithTag(CameraViewsTag) is { } views)
             foreach (var view in views.Transform.Children)
-                foreach (var camera in view.GameObject.GetComponentsInChildren<Camera>(includeInactive: true))
-                    if (camera.GameObject.CompareTag(SecurityCameraTag))
-                    {
-                        detectedCameras.Add(camera);
-                        if (texture is not null)
-                            camera.TargetTexture = texture;
-                    }
+            foreach (var camera in view.GameObject.GetComponentsInChildren<Camera>(includeInactive: true))
+                if (camera.GameObject.CompareTag(SecurityCameraTag))
+                {
+                    detectedCameras.Add(camera);
+                    if (texture is not null)
+                        camera.TargetTexture = texture;
+                }
         canberefreshed = true;
         refresh();
         Computer?.computerProfileManager?.onPlayerLeftPCOfflineListeners?.onClick.AddListener(disableCameras);
@@ -140,12 +141,21 @@ public sealed partial class ComputerCameraController : Component
                 if (other is not { IsAlive: true } || other == hub || other.IsMine)
                     continue;
                 string nick = other.OwnerNickname;
-                var copy = Instantiate(exampleJumpscareFriendButton.GameObject, exampleJumpscareFriendButton.Transform.Parent);
-                if (copy.Transform.ChildCount > FriendNameChild && copy.Transform.GetChild(FriendNameChild).GetComponent<Text>() is { } label)
+                var copy = Instantiate(
+                    exampleJumpscareFriendButton.GameObject,
+                    exampleJumpscareFriendButton.Transform.Parent
+                );
+                if (
+                    copy.Transform.ChildCount > FriendNameChild
+                    && copy.Transform.GetChild(FriendNameChild).GetComponent<Text>() is { } label
+                )
                     label.text = RichText.Escape(nick);
                 copy.SetActive(true);
                 var target = other;
-                copy.GetComponent<Button>()?.onClick.AddListener(() => target.sendJumpscareViaPcToThisPlayer(hub.OwnerNickname, nick));
+                copy.GetComponent<Button>()
+                    ?.onClick.AddListener(() =>
+                        target.sendJumpscareViaPcToThisPlayer(hub.OwnerNickname, nick)
+                    );
             }
         }
         catch (Exception e)
@@ -165,7 +175,8 @@ public sealed partial class ComputerCameraController : Component
 
     string EnglishName(Camera camera)
     {
-        var getter = camera.GameObject.GetComponent<GlobalLanguageGetter>()
+        var getter =
+            camera.GameObject.GetComponent<GlobalLanguageGetter>()
             ?? camera.GameObject.GetComponentInChildren<GlobalLanguageGetter>(includeInactive: true);
         if (getter is null)
             return "";
@@ -176,7 +187,8 @@ public sealed partial class ComputerCameraController : Component
 
     string ShownName(Camera camera)
     {
-        var getter = camera.GameObject.GetComponent<GlobalLanguageGetter>()
+        var getter =
+            camera.GameObject.GetComponent<GlobalLanguageGetter>()
             ?? camera.GameObject.GetComponentInChildren<GlobalLanguageGetter>(includeInactive: true);
         return getter is not null && int.TryParse(getter.lanOrder, out int n) && Hub is { } hub
             ? hub.globalLanguageGetQuick(n)
@@ -184,9 +196,12 @@ public sealed partial class ComputerCameraController : Component
     }
 
     string CurrentIpEnglish =>
-        currentıporder >= 0 && currentıporder < availableIPLanOrders.Count ? EnglishText(availableIPLanOrders[currentıporder]) : "";
+        currentıporder >= 0 && currentıporder < availableIPLanOrders.Count
+            ? EnglishText(availableIPLanOrders[currentıporder])
+            : "";
 
-    bool InCurrentIp(Camera camera, string ip) => ip.Length > 0 && EnglishName(camera).Contains(ip, StringComparison.Ordinal);
+    bool InCurrentIp(Camera camera, string ip) =>
+        ip.Length > 0 && EnglishName(camera).Contains(ip, StringComparison.Ordinal);
 
     /// <summary>Rebuilds the view of the current IP.</summary>
     public void refresh()
@@ -234,7 +249,9 @@ public sealed partial class ComputerCameraController : Component
                 if (i == currentCamOrder)
                 {
                     currentCamOrderAtIP = detectedcameracountincurrentIP - 1;
-                    camipcurrentordershower?.text = detectedcameracountincurrentIP.ToString(CultureInfo.InvariantCulture);
+                    camipcurrentordershower?.text = detectedcameracountincurrentIP.ToString(
+                        CultureInfo.InvariantCulture
+                    );
                 }
             }
             camera.GameObject.SetActive(false);
@@ -257,7 +274,11 @@ public sealed partial class ComputerCameraController : Component
             current.GameObject.SetActive(ready);
             nameCamera?.text = ShownName(current).Replace(" ", "_");
         }
-        if (currentCamOrderAtIP >= 0 && currentCamOrderAtIP < spawned.Count && spawned[currentCamOrderAtIP].GetComponent<Image>() is { } active)
+        if (
+            currentCamOrderAtIP >= 0
+            && currentCamOrderAtIP < spawned.Count
+            && spawned[currentCamOrderAtIP].GetComponent<Image>() is { } active
+        )
             active.color = activeCamColor;
         refreshVideoFootage();
         if (exampleSwitchButton is not null && exampleSwitchButton.Transform.Parent is { } buttons)
@@ -268,7 +289,9 @@ public sealed partial class ComputerCameraController : Component
             for (int k = 0; k < availableIPLanOrders.Count; k++)
             {
                 var copy = Instantiate(exampleSwitchButton.GameObject, buttons);
-                foreach (var getter in copy.GetComponentsInChildren<GlobalLanguageGetter>(includeInactive: true))
+                foreach (
+                    var getter in copy.GetComponentsInChildren<GlobalLanguageGetter>(includeInactive: true)
+                )
                     getter.lanOrder = availableIPLanOrders[k];
                 copy.SetActive(true);
                 var t = copy.Transform;
@@ -404,7 +427,9 @@ public sealed partial class ComputerCameraController : Component
     {
         if (detectedCameras.Count == 0 || currentCamOrder == -1 || reportedAlreadyBySomeone is null)
             return;
-        reportedAlreadyBySomeone.SetActive(AreaAt(currentCamOrder) is { currentlyVisibleButWillFixSoon: true });
+        reportedAlreadyBySomeone.SetActive(
+            AreaAt(currentCamOrder) is { currentlyVisibleButWillFixSoon: true }
+        );
     }
 
     /// <summary>A case on the camera shown now is watched for the first time.</summary>
@@ -466,7 +491,11 @@ public sealed partial class ComputerCameraController : Component
     /// <summary>Sends a jump-scare to the player named on the button.</summary>
     public void sendJumpScare(Transform button)
     {
-        if (Hub is not { } hub || button.ChildCount <= FriendNameChild || button.GetChild(FriendNameChild).GetComponent<Text>() is not { } label)
+        if (
+            Hub is not { } hub
+            || button.ChildCount <= FriendNameChild
+            || button.GetChild(FriendNameChild).GetComponent<Text>() is not { } label
+        )
             return;
         foreach (var other in hub.pvdestroyersAll)
             if (other is { IsAlive: true } && other != hub && other.OwnerNickname == label.text)

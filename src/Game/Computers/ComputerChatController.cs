@@ -64,7 +64,8 @@ public sealed class ComputerChatController : Component
                         sendername = line.we ? Client.NickName : "",
                         we = line.we,
                         contactname = contact.contactname,
-                        content = TextNumberMark + line.contenttextlanorder.ToString(CultureInfo.InvariantCulture),
+                        content =
+                            TextNumberMark + line.contenttextlanorder.ToString(CultureInfo.InvariantCulture),
                     }
                 );
         }
@@ -98,7 +99,9 @@ public sealed class ComputerChatController : Component
             {
                 if (string.IsNullOrEmpty(contact.contactname))
                     continue;
-                contactGlobalLanguageGetter?.lanOrder = contact.displaylanorder.ToString(CultureInfo.InvariantCulture);
+                contactGlobalLanguageGetter?.lanOrder = contact.displaylanorder.ToString(
+                    CultureInfo.InvariantCulture
+                );
                 var copy = Instantiate(contactItem, contactItem.Transform.Parent);
                 copy.SetActive(true);
                 var item = copy.GetComponent<ComputerChatItem>();
@@ -147,7 +150,9 @@ public sealed class ComputerChatController : Component
     {
         // Other people's lines of a contact that speaks for itself show the contact's own shown name.
         var contact = contactList.LastOrDefault(c => c.contactname == currentContactName);
-        string contactName = contact is { usecontactnameasrecevier: true } ? Number(hub, contact.displaylanorder) : "";
+        string contactName = contact is { usecontactnameasrecevier: true }
+            ? Number(hub, contact.displaylanorder)
+            : "";
         foreach (var message in hub.messageList)
         {
             if (message.contactname != currentContactName)
@@ -191,7 +196,9 @@ public sealed class ComputerChatController : Component
     }
 
     static string Number(PvDestroyers hub, int number) =>
-        hub.App.GetInstance<GlobalLanguageTexts>() is { } table && number >= 0 && number < table.languageQuickTexts.Count
+        hub.App.GetInstance<GlobalLanguageTexts>() is { } table
+        && number >= 0
+        && number < table.languageQuickTexts.Count
             ? hub.globalLanguageGetQuick(number)
             : "";
 
@@ -200,18 +207,21 @@ public sealed class ComputerChatController : Component
     {
         bool unread = false;
         foreach (var contact in contactList)
-            foreach (var shown in spawnedContacts)
-                if (shown.contactname == contact.contactname && shown.chatItem?.thereIsUnreadMessages is { } mark)
-                {
-                    mark.SetActive(contact.newMessages);
-                    unread |= contact.newMessages;
-                }
+        foreach (var shown in spawnedContacts)
+            if (shown.contactname == contact.contactname && shown.chatItem?.thereIsUnreadMessages is { } mark)
+            {
+                mark.SetActive(contact.newMessages);
+                unread |= contact.newMessages;
+            }
         try
         {
             if (programController?.computerManager?.filemanager?.openedProgramList is not { } taskbar)
                 return;
             foreach (var label in taskbar.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
-                if (label.text == ChatsTaskbarLabel && label.Transform.Parent is { ChildCount: > UnreadMarkerChild } p)
+                if (
+                    label.text == ChatsTaskbarLabel
+                    && label.Transform.Parent is { ChildCount: > UnreadMarkerChild } p
+                )
                     p.GetChild(UnreadMarkerChild).GameObject.SetActive(unread);
         }
         catch (Exception e)

@@ -110,10 +110,17 @@ public sealed partial class ComputerProfileManager
             slot.displayName = fileHeader;
             slot.fileType = FileType.File;
             slot.lancodedisplaytest = fileHeaderLanIfExist;
-            if (useCustomIcon && slot.fileSlotDatas.Find(d => d.FileTypeName == nameof(FileType.File)) is { } folderRow)
+            if (
+                useCustomIcon
+                && slot.fileSlotDatas.Find(d => d.FileTypeName == nameof(FileType.File)) is { } folderRow
+            )
                 folderRow.icon =
                     customIcon
-                    ?? (customIconOrder >= 0 && customIconOrder < customFileIcons.Count ? customFileIcons[customIconOrder] : null);
+                    ?? (
+                        customIconOrder >= 0 && customIconOrder < customFileIcons.Count
+                            ? customFileIcons[customIconOrder]
+                            : null
+                    );
             typed = true;
         }
         if (!typed)

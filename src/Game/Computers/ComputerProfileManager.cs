@@ -2,8 +2,8 @@ using System.Numerics;
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
-using Mossline.Game.Player;
 using Mossline.Game.Play;
+using Mossline.Game.Player;
 using Mossline.Rooms.Client;
 
 namespace Mossline.Game.Computers;

@@ -49,7 +49,10 @@ public sealed class FileManager : Component
         ProgramController? focus = null;
         foreach (var row in fileManagers)
         {
-            if (row.fileManagerName != name || row.connectedObject?.GetComponent<ProgramController>() is not { } window)
+            if (
+                row.fileManagerName != name
+                || row.connectedObject?.GetComponent<ProgramController>() is not { } window
+            )
                 continue;
             focus = window;
             window.GameObject.SetActive(false);
@@ -106,7 +109,11 @@ public sealed class FileManager : Component
         var label = root.GetChild(EntryLabelChild);
         if (label.GetComponent<Text>() is { } text)
             text.text = displayName;
-        if (label.ChildCount > 0 && label.GetChild(0).GetComponent<Image>() is { } picture && icon is not null)
+        if (
+            label.ChildCount > 0
+            && label.GetChild(0).GetComponent<Image>() is { } picture
+            && icon is not null
+        )
             picture.sprite = icon;
     }
 
@@ -131,7 +138,10 @@ public sealed class FileManager : Component
         }
         if (!string.IsNullOrEmpty(row.cameAfterNamedOpenedProgramList))
             foreach (var other in openedProgramDataList)
-                if (other.programName == row.cameAfterNamedOpenedProgramList && other.opened?.Transform.Parent is { } after)
+                if (
+                    other.programName == row.cameAfterNamedOpenedProgramList
+                    && other.opened?.Transform.Parent is { } after
+                )
                     copy.Transform.SetSiblingIndex(after.GetSiblingIndex() + 1);
         return entry;
     }
@@ -159,7 +169,10 @@ public sealed class FileManager : Component
         }
         foreach (var row in fileManagers)
         {
-            if (row.fileManagerName != programname || row.connectedObject?.GetComponent<ProgramController>() is not { } window)
+            if (
+                row.fileManagerName != programname
+                || row.connectedObject?.GetComponent<ProgramController>() is not { } window
+            )
                 continue;
             var t = window.Transform;
             bool behind =

@@ -61,7 +61,9 @@ public sealed partial class FileSlot : Component
         if (fileManager is null && GetComponentInParent<Canvas>(includeInactive: true) is { } canvas)
         {
             fileManager = canvas.GetComponentsInChildren<FileManager>(includeInactive: true).LastOrDefault();
-            computerManager = canvas.GetComponentsInChildren<ComputerManager>(includeInactive: true).LastOrDefault();
+            computerManager = canvas
+                .GetComponentsInChildren<ComputerManager>(includeInactive: true)
+                .LastOrDefault();
         }
         audio = objects.OfType<AudioClip>().LastOrDefault();
         videoClip = objects.OfType<VideoClip>().LastOrDefault();

@@ -11,7 +11,11 @@ namespace Mossline.Game.Computers;
 /// taskbar, maximised to the whole desktop and back, and closed. A folder window shows its content as
 /// icons and can walk one level back.
 /// </summary>
-public sealed class ProgramController : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class ProgramController
+    : Component,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerClickHandler
 {
     public const string OffParameter = "off";
     public const string NoContentName = "NoContentText";
@@ -86,7 +90,8 @@ public sealed class ProgramController : Component, IPointerDownHandler, IPointer
         ResetProgram();
         if (customIcon is not null && iconImage is not null)
             iconImage.sprite = customIcon;
-        var empty = GetComponentsInChildren<Transform>(includeInactive: true).Where(t => t.GameObject.Name == NoContentName);
+        var empty = GetComponentsInChildren<Transform>(includeInactive: true)
+            .Where(t => t.GameObject.Name == NoContentName);
         if (objects.Count == 0 && createFileDatas1.Count == 0)
         {
             foreach (var t in empty)

@@ -102,13 +102,18 @@ public sealed partial class PlayersWaitingScreen
     /// <summary>Numbers the map's computers in scene order and hands each of them the hub.</summary>
     static void LinkComputers(PvDestroyers hub)
     {
-        hub.computerProfileManagers = [.. hub.App.FindObjectsOfType<Computers.ComputerProfileManager>(includeInactive: true)];
+        hub.computerProfileManagers =
+        [
+            .. hub.App.FindObjectsOfType<Computers.ComputerProfileManager>(includeInactive: true),
+        ];
         for (int i = 0; i < hub.computerProfileManagers.Length; i++)
         {
             var profile = hub.computerProfileManagers[i];
             profile.pvDestroyers = hub;
             profile.computerOrder = i;
-            if ((profile.GetComponent<Computers.ComputerManager>() ?? profile.computerManager) is { } computer)
+            if (
+                (profile.GetComponent<Computers.ComputerManager>() ?? profile.computerManager) is { } computer
+            )
             {
                 computer.pvDestroyers = hub;
                 computer.filemanager?.computerManager = computer;
@@ -116,4 +121,3 @@ public sealed partial class PlayersWaitingScreen
         }
     }
 }
-

@@ -68,7 +68,10 @@ public sealed partial class PvDestroyers
                     {
                         contactname = contactname,
                         cannotsendable = cannotSendable,
-                        displaylanorder = displayLanOrder == -1 ? ComputerChatController.UnknownContactText : displayLanOrder,
+                        displaylanorder =
+                            displayLanOrder == -1
+                                ? ComputerChatController.UnknownContactText
+                                : displayLanOrder,
                     }
                 );
                 created = true;
@@ -83,7 +86,10 @@ public sealed partial class PvDestroyers
             }
             if (!current || created)
                 foreach (var c in chat.contactList)
-                    if (c.contactname == contactname && (contactname != ComputerChatController.TeamChat || hub.lastSkill is not null))
+                    if (
+                        c.contactname == contactname
+                        && (contactname != ComputerChatController.TeamChat || hub.lastSkill is not null)
+                    )
                         c.newMessages = true;
             chat.newMessageHandler();
         }
@@ -92,7 +98,10 @@ public sealed partial class PvDestroyers
     partial void SetComputerUser(int computerOrder, string nickname)
     {
         var hub = minePVdestroyer is { IsAlive: true } own ? own : this;
-        if (computerOrder < hub.computerProfileManagers.Length && hub.computerProfileManagers[computerOrder] is { IsAlive: true } profile)
+        if (
+            computerOrder < hub.computerProfileManagers.Length
+            && hub.computerProfileManagers[computerOrder] is { IsAlive: true } profile
+        )
             profile.ShowUser(nickname);
     }
 

@@ -53,9 +53,23 @@ public sealed partial class FRDG_DoorRaycast
         if (station.doNotAllowIfPlayerCouched && pvDestroyers is { iscouched: true })
             warnings?.makeawarningNotifi(CrouchedStationText, CrouchedStationSeconds, 0, false);
         else if (station is { inuse: true, specialforactornumber: -1, donotsendinusetoothers: false })
-            warnings?.makeawarningNotifi(station.lanOrderAtInUse, station.warningNotificationGlobalSeconds, 0, false);
-        else if (station.connectedTaskName.Length > 0 && !TaskDone(station.connectedTaskName, out bool hasRows) && hasRows)
-            warnings?.makeawarningNotifi(station.warningLanOrder_TaskHasntCompleted, TaskStationSeconds, 0, true);
+            warnings?.makeawarningNotifi(
+                station.lanOrderAtInUse,
+                station.warningNotificationGlobalSeconds,
+                0,
+                false
+            );
+        else if (
+            station.connectedTaskName.Length > 0
+            && !TaskDone(station.connectedTaskName, out bool hasRows)
+            && hasRows
+        )
+            warnings?.makeawarningNotifi(
+                station.warningLanOrder_TaskHasntCompleted,
+                TaskStationSeconds,
+                0,
+                true
+            );
         else
         {
             station.usedPlayer = client.NickName;

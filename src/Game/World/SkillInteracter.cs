@@ -4,8 +4,8 @@ using Mossline.Engine.Ui;
 using Mossline.Game.Computers;
 using Mossline.Game.Interface;
 using Mossline.Game.Play;
-using Mossline.Rooms.Client;
 using Mossline.Game.Player;
+using Mossline.Rooms.Client;
 using Mossline.Rooms.Protocol;
 
 namespace Mossline.Game.World;
@@ -169,19 +169,23 @@ public sealed class SkillInteracter : Component
     }
 
     void Warn(PvDestroyers? hub, int text) =>
-        (hub?.warningNotificationManager ?? App.FindObjectOfType<WarningNotificationManager>(true))?.makeawarningNotifi(
-            text,
-            warningNotificationGlobalSeconds,
-            0,
-            false
-        );
+        (
+            hub?.warningNotificationManager ?? App.FindObjectOfType<WarningNotificationManager>(true)
+        )?.makeawarningNotifi(text, warningNotificationGlobalSeconds, 0, false);
 
     /// <summary>Marks the station used or free for everyone, and applies the local side.</summary>
     public void setInUse(bool boolean)
     {
         if (!donotsendinusetoothers && PV is not null)
         {
-            WorldCalls.ToAll(PV, () => SetInUse(boolean, usedPlayer), SetInUseCall, RpcTarget.AllBuffered, boolean, usedPlayer);
+            WorldCalls.ToAll(
+                PV,
+                () => SetInUse(boolean, usedPlayer),
+                SetInUseCall,
+                RpcTarget.AllBuffered,
+                boolean,
+                usedPlayer
+            );
             if (Client.InRoom)
                 PV.Rpc(SentToOthersCall, RpcTarget.OthersBuffered, boolean);
         }

@@ -88,7 +88,9 @@ public sealed class StripeSkillManager : Component
     {
         if (stick is null || dot is null)
             return;
-        float d = MathF.Abs(MathF.Abs(dot.LocalRotation.Z) - MathF.Abs(stick.LocalRotation.Z)) * QuaternionToDegrees;
+        float d =
+            MathF.Abs(MathF.Abs(dot.LocalRotation.Z) - MathF.Abs(stick.LocalRotation.Z))
+            * QuaternionToDegrees;
         App.Log.Info(d.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (d >= 0 && d <= maxRotWideness)
         {
