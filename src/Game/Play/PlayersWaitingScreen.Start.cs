@@ -83,6 +83,7 @@ public sealed partial class PlayersWaitingScreen
         GiveInteractablesTheirFloor(hub);
         foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
             sender.pv = hub;
+        LinkComputers(hub);
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
@@ -137,5 +138,27 @@ public sealed partial class PlayersWaitingScreen
             yield return Wait.Seconds(PermissionKnownWait);
         }
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Numbers the map's computers in scene order and hands each of them the hub.</summary>
+    static void LinkComputers(PvDestroyers hub)
+    {
+        hub.computerProfileManagers =
+        [
+            .. hub.App.FindObjectsOfType<Computers.ComputerProfileManager>(includeInactive: true),
+        ];
+        for (int i = 0; i < hub.computerProfileManagers.Length; i++)
+        {
+            var profile = hub.computerProfileManagers[i];
+            profile.pvDestroyers = hub;
+            profile.computerOrder = i;
+            if (
+                (profile.GetComponent<Computers.ComputerManager>() ?? profile.computerManager) is { } computer
+            )
+            {
+                computer.pvDestroyers = hub;
+                computer.filemanager?.computerManager = computer;
+            }
+        }
     }
 }

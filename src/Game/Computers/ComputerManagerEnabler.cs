@@ -1,0 +1,24 @@
+using Mossline.Engine.Scenes;
+using Mossline.Game.Play;
+
+namespace Mossline.Game.Computers;
+
+/// <summary>Switches a computer on for use: hands it the hub, connects it and shows its content.</summary>
+public sealed class ComputerManagerEnabler : Component
+{
+    public PvDestroyers? pv;
+    public ComputerManager? computerManager;
+    public GameObject? maincontent;
+
+    protected override void OnEnable()
+    {
+        var profile = computerManager?.computerProfileManager;
+        if (profile is not null)
+            profile.pvDestroyers = pv;
+        computerManager?.Enabled = true;
+        if (profile is not null)
+            profile.isconnectedtowifi = true;
+        ((object?)pv as IAnomalyShiftHub)?.anomalyControllersGetter();
+        maincontent?.SetActive(true);
+    }
+}
