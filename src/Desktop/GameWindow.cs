@@ -138,6 +138,8 @@ sealed class GameWindow : IDisposable
             interfacePainter = new DrawListPainter(fonts);
             worldCanvases = new WorldCanvases(interfacePainter);
             presenter = new ScenePresenter(app, shaders, fonts, dataFolder, waitForBake: Unattended);
+            // The textures are made while the first scene is built on the other thread.
+            presenter.PrepareTextures();
             // The scene asked for is built at the end of the first step.
             firstStep.Wait();
             presenter.Refresh();

@@ -76,6 +76,9 @@ sealed class ScenePresenter : IDisposable
         SceneRenderer.CompileAll(shaders);
     }
 
+    /// <summary>Makes the materials' textures, so that the first scene shown does not wait for them.</summary>
+    public void PrepareTextures() => textures.Prepare();
+
     public SceneRenderer? Renderer => renderer;
     public RenderView View => view;
     public IReadOnlyList<(string Name, Camera Camera)> Views => views;
@@ -110,6 +113,8 @@ sealed class ScenePresenter : IDisposable
     {
         if (!ReferenceEquals(app.Scenes.Active, shown))
             Rebuild();
+        else if (renderer is null && baking is null && built is not null && HasMovingSurfaces())
+            Show(built);
         if (baking is { IsCompleted: true } done)
         {
             baking = null;
@@ -183,8 +188,9 @@ sealed class ScenePresenter : IDisposable
         renderer = null;
         objects = null;
         movingLights = null;
-        // A scene with no static surfaces (a bare interface scene) shows no room.
-        if (!next.Geometry.Chunks.Any())
+        // A bare interface scene shows no room and costs nothing; a scene of moving things alone is
+        // drawn as soon as it has one (it may be spawned after the load).
+        if (!next.Geometry.Chunks.Any() && !HasMovingSurfaces())
             return;
         renderer = new SceneRenderer(shaders, next.Geometry) { Quality = quality, Fonts = fonts };
         textures.Apply(renderer);
@@ -197,6 +203,14 @@ sealed class ScenePresenter : IDisposable
     }
 
     string feedCaption = "";
+
+    bool HasMovingSurfaces()
+    {
+        foreach (var renderer in app.Render.Renderers)
+            if (renderer is MeshRenderer { Static: false, DrawsColour: true })
+                return true;
+        return false;
+    }
 
     void CollectViews()
     {

@@ -16,7 +16,7 @@ public sealed class InterfaceTests(ITestOutputHelper log)
                 log.WriteLine($"Not run: {tool} is not installed, so the real window cannot be tested here.");
                 return;
             }
-        string content = ContentWithScene("WindowCheck");
+        string content = RunningGame.ContentWithScene("WindowCheck");
         string data = Path.Combine(Path.GetTempPath(), $"mossline-interface-test-{Environment.ProcessId}");
         using var display = VirtualDisplay.Start();
         var start = new ProcessStartInfo("dotnet")
@@ -89,25 +89,5 @@ public sealed class InterfaceTests(ITestOutputHelper log)
             game.WaitForExit(5000);
             Directory.Delete(content, recursive: true);
         }
-    }
-
-    /// <summary>A copy of the game's content whose build list starts with a test scene.</summary>
-    static string ContentWithScene(string scene)
-    {
-        string source = Path.Combine(Path.GetDirectoryName(RunningGame.Executable)!, "content");
-        string copy = Path.Combine(Path.GetTempPath(), $"mossline-content-{scene}-{Environment.ProcessId}");
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(copy, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-        File.Copy(
-            Path.Combine(AppContext.BaseDirectory, "Scenes", scene + ".yaml"),
-            Path.Combine(copy, "scenes", scene + ".yaml"),
-            overwrite: true
-        );
-        File.WriteAllText(Path.Combine(copy, "scenes", "build.yaml"), $"- {scene}\n");
-        return copy;
     }
 }

@@ -48,6 +48,26 @@ public class RunningGame : IDisposable
             );
     }
 
+    /// <summary>A copy of the game's content whose build list starts with a test scene.</summary>
+    public static string ContentWithScene(string scene)
+    {
+        string source = Path.Combine(Path.GetDirectoryName(RunningGame.Executable)!, "content");
+        string copy = Path.Combine(Path.GetTempPath(), $"mossline-content-{scene}-{Environment.ProcessId}");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        File.Copy(
+            Path.Combine(AppContext.BaseDirectory, "Scenes", scene + ".yaml"),
+            Path.Combine(copy, "scenes", scene + ".yaml"),
+            overwrite: true
+        );
+        File.WriteAllText(Path.Combine(copy, "scenes", "build.yaml"), $"- {scene}\n");
+        return copy;
+    }
+
     public static string Executable
     {
         get

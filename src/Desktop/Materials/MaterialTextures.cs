@@ -16,10 +16,16 @@ sealed unsafe class MaterialTextures(FontAtlases fonts, string? dataFolder) : ID
     readonly List<uint> owned = new();
     readonly Dictionary<MaterialKind, uint> made = new();
 
-    public void Apply(SceneRenderer renderer)
+    /// <summary>Makes every texture now, if not yet done: at start-up this overlaps the first scene's build.</summary>
+    public void Prepare()
     {
         if (made.Count == 0)
             Make();
+    }
+
+    public void Apply(SceneRenderer renderer)
+    {
+        Prepare();
         foreach (var (kind, texture) in made)
             renderer.SetTexture(kind, texture);
     }

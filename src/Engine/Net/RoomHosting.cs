@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Mossline.Engine.Scenes;
 using Mossline.Rooms.Client;
 using Mossline.Rooms.Server;
@@ -39,7 +40,10 @@ public sealed class RoomHosting(RoomHostingOptions options, EngineLog log) : IDi
         }
         if (InProcessServer is { } running)
             return (Loopback, running.Port);
-        if (options.Port != 0 && ServerQuery.Answers(transports, Loopback, options.Port, appId, AskBound))
+        // A port nobody holds has no server to ask: start ours at once rather than wait out the question.
+        if (options.Port == 0 || PortIsFree(options.Port))
+            return StartInProcess();
+        if (ServerQuery.Answers(transports, Loopback, options.Port, appId, AskBound))
         {
             log.Info($"a room server answers on {Loopback}:{options.Port}; joining it");
             if (options.OpenToNetwork)
@@ -48,6 +52,11 @@ public sealed class RoomHosting(RoomHostingOptions options, EngineLog log) : IDi
                 );
             return (Loopback, options.Port);
         }
+        return StartInProcess();
+    }
+
+    (string Host, int Port)? StartInProcess()
+    {
         InProcessServer = RoomServerHost.TryStartUdp(
             InProcessSettings(),
             options.Port,
@@ -64,6 +73,27 @@ public sealed class RoomHosting(RoomHostingOptions options, EngineLog log) : IDi
                 $"hosting rooms for other machines on UDP port {InProcessServer.Port}; traffic is not encrypted"
             );
         return (Loopback, InProcessServer.Port);
+    }
+
+    /// <summary>
+    /// Whether no socket on this machine holds the UDP port, on any address: an exclusive bind to every
+    /// network succeeds only then (a server on loopback alone holds it too).
+    /// </summary>
+    static bool PortIsFree(int port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp)
+            {
+                ExclusiveAddressUse = true,
+            };
+            probe.Bind(new IPEndPoint(IPAddress.Any, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

@@ -68,15 +68,56 @@ public sealed partial class PlayersWaitingScreen
         {
             hub.taskManagerOnline = tasks;
             tasks.pv ??= hub;
-            tasks.SetUpForMatch();
+            tasks.SetUpForMatch(hub.uIManager?.clockActionDatas);
+        }
+        foreach (var level in App.FindObjectsOfType<LevelManager>(includeInactive: true))
+        {
+            level.pvDestroyers = hub;
+            hub.levelManager = level;
         }
         hub.strongAIS = StrongAIS.instance;
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
+        foreach (var handler in App.FindObjectsOfType<ClockActionDataHandler>(includeInactive: true))
+            handler.pvDestroyers = hub;
+        GiveInteractablesTheirFloor(hub);
+        foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
+            sender.pv = hub;
         LinkComputers(hub);
         tasks?.checkStages();
+        WireClocks(hub);
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");
+    }
+
+    /// <summary>Each interactable learns its floor, by which its sounds carry only on the player's floor.</summary>
+    void GiveInteractablesTheirFloor(PvDestroyers hub)
+    {
+        if (hub.levelManager is not { } level)
+            return;
+        foreach (var wake in App.FindObjectsOfType<World.AdvancedOptimizer>())
+            if (wake.GameObject.GetComponent<World.AdvancedDoorController>() is { } door)
+                door.imOnStair = level.giveMeStairWithYPosition(wake.Transform.Position.Y, false);
+    }
+
+    /// <summary>Every clock display shows the match clock; one with a button starts it for everyone from the master.</summary>
+    void WireClocks(PvDestroyers hub)
+    {
+        if (hub.uIManager is not { } ui)
+            return;
+        foreach (var clock in App.FindObjectsOfType<GetCurrentClockBasic>(includeInactive: true))
+        {
+            clock.uimanager = ui;
+            if (!ui.ALLCLOCKS.Contains(clock))
+                ui.ALLCLOCKS.Add(clock);
+            if (clock.GameObject.GetComponent<Engine.Ui.Text>() is { } text)
+                ui.clockTexts.Add(text);
+            if (clock.GameObject.GetComponent<Engine.Graphics.TextMesh3D>() is { } mesh)
+                ui.clockTextsPros.Add(mesh);
+            if (clock.GameObject.GetComponent<Engine.Ui.Button>() is { } button)
+                button.onClick.AddListener(() => hub.controlClockOnline(true));
+        }
+        ui.formatClockAndRewrite();
     }
 
     /// <summary>The ready routine: marks the player ready after the ready delay, then lifts the screen.</summary>

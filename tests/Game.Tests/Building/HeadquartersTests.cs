@@ -60,6 +60,26 @@ public sealed class HeadquartersTests : IDisposable
     }
 
     [Fact]
+    public void Every_storey_is_a_floor_of_the_level_controller_with_its_own_lights_and_no_lamp_on_two()
+    {
+        var level = app.FindObjectOfType<Mossline.Game.Rules.LevelManager>()!;
+        string[] storeys = ["Basement", "Ground floor", "First floor", "Second floor", "Roof"];
+        Assert.Equal(storeys.Length, level.stairObjectsDatas.Count);
+        for (int i = 0; i < storeys.Length; i++)
+        {
+            var storey = app.Scenes.Active.Roots.First(r => r.Name == storeys[i]);
+            // A room's floor is the storey it is on, from the floor up to just under the ceiling.
+            Assert.Equal(i, level.giveMeStairWithYPosition(storey.Transform.Position.Y + 0.1f, false));
+            Assert.Equal(i, level.giveMeStairWithYPosition(storey.Transform.Position.Y + 1.9f, false));
+            var lights = level.stairObjectsDatas[i].activedLights;
+            Assert.NotEmpty(lights);
+            Assert.All(lights, l => Assert.True(l.Transform.IsChildOf(storey.Transform), l.GameObject.Name));
+        }
+        var all = level.stairObjectsDatas.SelectMany(d => d.activedLights).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+    }
+
+    [Fact]
     public void Rooms_of_several_modules_are_open_inside_and_keep_their_doorways()
     {
         var west = Find("Basement/Data hall/Cells/Cell aS").GetComponent<OrvRoomController>()!;
