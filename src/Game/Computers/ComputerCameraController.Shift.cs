@@ -66,7 +66,7 @@ public sealed partial class ComputerCameraController
     /// <summary>The hub's anomaly calls; the match hub itself unless a test gives another.</summary>
     public IAnomalyShiftHub? shiftHub;
 
-    IAnomalyShiftHub? ShiftHub => shiftHub ?? (object?)Hub as IAnomalyShiftHub;
+    IAnomalyShiftHub? ShiftHub => shiftHub ?? Hub;
 
     protected override void OnEnable()
     {

@@ -26,7 +26,7 @@ public sealed class IpSpecifiedDatas
 /// of every area. Only the current camera renders, and only while a player sits at the computer. The
 /// scheduling and reporting half is beside this file.
 /// </summary>
-public sealed partial class ComputerCameraController : Component
+public sealed partial class ComputerCameraController : Component, IAnomalyCameraProgram
 {
     public const string CameraViewsTag = "CAMERAVIEWS";
     public const string SecurityCameraTag = "SECURECAM";
@@ -91,6 +91,8 @@ public sealed partial class ComputerCameraController : Component
             : null;
 
     public bool HasAnomalyCameras => detectedCameras.Count > 0;
+
+    int IAnomalyCameraProgram.currentCamOrder => currentCamOrder;
 
     protected override void Start()
     {

@@ -123,7 +123,7 @@ public sealed class ComputerManager : Component
             if (input.previousCameraButtonPressed && program.GameObject.ActiveInHierarchy)
                 program.prevCamera();
         }
-        if (program.camtimedecor is { } clock && (object?)pvDestroyers?.uIManager is IComputerClock ui)
+        if (program.camtimedecor is { } clock && pvDestroyers?.uIManager is { } ui)
         {
             string shown = "00 : " + ui.hour + " : " + ui.min;
             if (clock.text != shown)

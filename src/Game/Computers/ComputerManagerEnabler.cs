@@ -18,7 +18,8 @@ public sealed class ComputerManagerEnabler : Component
         computerManager?.Enabled = true;
         if (profile is not null)
             profile.isconnectedtowifi = true;
-        ((object?)pv as IAnomalyShiftHub)?.anomalyControllersGetter();
+        // The hub lists the map's areas and cases once per match, however often a computer is switched on.
+        pv?.anomalyControllersGetter();
         maincontent?.SetActive(true);
     }
 }

@@ -4,6 +4,7 @@ using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Game.Play;
 using Mossline.Game.Player;
+using Mossline.Game.Rules;
 using Mossline.Rooms.Client;
 
 namespace Mossline.Game.Computers;
@@ -121,7 +122,7 @@ public sealed partial class ComputerProfileManager : Component
         checkDevicesOnInventory();
     }
 
-    IComputerFloorLights? FloorLights => (object?)pvDestroyers?.levelManager as IComputerFloorLights;
+    LevelManager? FloorLights => pvDestroyers?.levelManager;
 
     /// <summary>The local player stood up.</summary>
     public void onPlayerLeftPCOffline()
