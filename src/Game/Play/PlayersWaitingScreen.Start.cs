@@ -75,6 +75,9 @@ public sealed partial class PlayersWaitingScreen
             station.pvDestroyers = hub;
         foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
             sender.pv = hub;
+        // The map's setters started before the player object existed, so they learn the hub here.
+        foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
+            setter.pvDestroyers ??= hub;
         tasks?.checkStages();
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");

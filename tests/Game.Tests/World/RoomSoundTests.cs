@@ -108,4 +108,60 @@ public class RoomSoundTests
         Assert.True(lamp.Transform.Forward.Y < -0.4f);
         Assert.InRange(Vector3.Dot(lamp.Transform.Forward, eye.Forward), 0.97f, 1.001f);
     }
+
+    static GameObject Find(App app, string path)
+    {
+        int slash = path.IndexOf('/');
+        var top = app.Scenes.Active.Roots.First(r => r.Name == path[..slash]);
+        return top.Transform.Find(path[(slash + 1)..])!.GameObject;
+    }
+
+    [Fact]
+    public void The_fixture_switches_turn_the_tv_the_fan_and_the_projector_off_and_on_for_everyone()
+    {
+        using var apps = new TestApps();
+        var app = apps.Start(
+            new AppOptions { Scenes = ShippedContent.Scenes(), StepOrder = GameStepOrder.Create() }
+        );
+        app.Prefs.SetFloat("sfx_sound", 1);
+        app.Scenes.Load("Headquarters");
+        apps.StepFor(2, 0.05f);
+        using var scope = app.Enter();
+        AdvancedDoorController Switch(string path) => Find(app, path).GetComponent<AdvancedDoorController>()!;
+
+        var picture = Find(app, "First floor sounds/Kitchen TV set/Picture");
+        var dark = Find(app, "First floor sounds/Kitchen TV set/Dark screen");
+        var murmur = picture.GetComponentInChildren<AudioSource>()!;
+        Assert.True(murmur.IsPlaying);
+        Switch("First floor sounds/Kitchen TV set/Switch/Rocker").updateDoor();
+        apps.StepFor(0.5f, 0.05f);
+        Assert.False(picture.ActiveSelf);
+        Assert.True(dark.ActiveSelf);
+        Switch("First floor sounds/Kitchen TV set/Switch/Rocker").updateDoor();
+        apps.StepFor(1, 0.05f);
+        Assert.True(picture.ActiveSelf && murmur.IsPlaying);
+        Assert.False(dark.ActiveSelf);
+
+        var rotor = Find(app, "Ground sounds/Security fan/Rotor").GetComponent<rotatesystem>()!;
+        Assert.Equal(rotatesystem.FullSpeed, rotor.rotatespeed);
+        Switch("Ground sounds/Security fan/Switch/Rocker").updateDoor();
+        apps.StepFor(1.2f, 0.05f);
+        Assert.Equal(0, rotor.rotatespeed);
+        Assert.False(rotor.Transform.Parent!.GetComponent<AudioSource>()!.IsPlaying);
+
+        // The projector's setter waits for the match hub, which the match start hands it.
+        var projector = Find(app, "Second floor sounds/Projector");
+        var slide = Find(app, "Second floor sounds/Projector/Picture");
+        var projectorSwitch = Switch("Second floor sounds/Projector switch/Rocker");
+        projectorSwitch.updateDoor();
+        apps.StepFor(0.5f, 0.05f);
+        Assert.False(slide.ActiveSelf);
+        projectorSwitch.updateDoor();
+        projector.GetComponent<SettersOnline>()!.pvDestroyers = new SetterHub();
+        projectorSwitch.updateDoor();
+        apps.StepFor(2, 0.05f);
+        Assert.True(slide.ActiveSelf);
+        Assert.True(Find(app, "Second floor sounds/Projector/Beam").GetComponent<Light>()!.Intensity > 1);
+        Assert.True(slide.GetComponentInChildren<AudioSource>()!.IsPlaying);
+    }
 }
