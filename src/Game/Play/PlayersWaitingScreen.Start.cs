@@ -84,6 +84,9 @@ public sealed partial class PlayersWaitingScreen
         foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
             sender.pv = hub;
         LinkComputers(hub);
+        // The map's setters started before the player object existed, so they learn the hub here.
+        foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
+            setter.pvDestroyers ??= hub;
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
