@@ -94,6 +94,14 @@ public sealed partial class ComputerCameraController : Component, IAnomalyCamera
 
     int IAnomalyCameraProgram.currentCamOrder => currentCamOrder;
 
+    protected override void Awake()
+    {
+        if (LocalRecords.RootOf(this) is not { } root)
+            return;
+        IPspecifiedDatas = LocalRecords.Copy(root, IPspecifiedDatas);
+        anomalyResultUICombinations = LocalRecords.Copy(root, anomalyResultUICombinations);
+    }
+
     protected override void Start()
     {
         if (countExample is not null)
@@ -192,8 +200,11 @@ public sealed partial class ComputerCameraController : Component, IAnomalyCamera
         var getter =
             camera.GameObject.GetComponent<GlobalLanguageGetter>()
             ?? camera.GameObject.GetComponentInChildren<GlobalLanguageGetter>(includeInactive: true);
-        return getter is not null && int.TryParse(getter.lanOrder, out int n) && Hub is { } hub
-            ? hub.globalLanguageGetQuick(n)
+        return
+            getter is not null
+            && int.TryParse(getter.lanOrder, out int n)
+            && App.GetInstance<GlobalLanguageTexts>() is { } table
+            ? table.QuickText(n)
             : camera.GameObject.Name;
     }
 

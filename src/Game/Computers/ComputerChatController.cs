@@ -46,6 +46,12 @@ public sealed class ComputerChatController : Component
         programController?.computerManager?.pvDestroyers
         ?? GameUIManager.Hub(App)?.pvDestroyers as PvDestroyers;
 
+    protected override void Awake()
+    {
+        if (LocalRecords.RootOf(this) is { } root)
+            contactList = LocalRecords.Copy(root, contactList);
+    }
+
     protected override void Start()
     {
         contactItem?.SetActive(false);

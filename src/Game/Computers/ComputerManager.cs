@@ -61,17 +61,39 @@ public sealed class ComputerManager : Component
     public Camera? mainCam;
     public float defFarClipPlane = 1000;
 
-    protected override void Start()
+    /// <summary>
+    /// Components of this computer, the monitor's included while it is lifted to the screen (and so
+    /// hangs under no parent).
+    /// </summary>
+    public List<T> Parts<T>()
+        where T : class
+    {
+        var all = GetComponentsInChildren<T>(includeInactive: true);
+        if (computerProfileManager is { } monitor && !monitor.Transform.IsChildOf(Transform))
+            all.AddRange(monitor.GetComponentsInChildren<T>(includeInactive: true));
+        return all;
+    }
+
+    // The camera program is the last one whose window is open, else the last one there is.
+    void FindCameraProgram()
     {
         ComputerCameraController? program = null;
-        foreach (var c in GetComponentsInChildren<ComputerCameraController>(includeInactive: true))
+        var all = Parts<ComputerCameraController>();
+        foreach (var c in all)
             if (c.Transform.Parent is { } p && p.GameObject.ActiveInHierarchy)
                 program = c;
-        cameraController = program;
+        cameraController = program ?? (all.Count > 0 ? all[^1] : null);
+    }
+
+    protected override void Awake() => FindCameraProgram();
+
+    protected override void Start()
+    {
+        FindCameraProgram();
         if (filemanager is not null)
-            foreach (var slot in GetComponentsInChildren<FileSlot>(includeInactive: true))
+            foreach (var slot in Parts<FileSlot>())
                 slot.fileManager = filemanager;
-        foreach (var window in GetComponentsInChildren<ProgramController>(includeInactive: true))
+        foreach (var window in Parts<ProgramController>())
             window.computerManager = this;
         pvDestroyers = GameUIManager.Hub(App)?.pvDestroyers as PvDestroyers ?? pvDestroyers;
         mainCam = Camera.Main;

@@ -23,6 +23,12 @@ public sealed class FileManager : Component
     /// <summary>The next taskbar selection comes from a window's own minimise button.</summary>
     public bool alreadyOpenedByPanel;
 
+    protected override void Awake()
+    {
+        if (LocalRecords.RootOf(this) is { } root)
+            fileManagers = LocalRecords.Copy(root, fileManagers);
+    }
+
     /// <summary>Opens the window <paramref name="name"/> with that content.</summary>
     public void openFileManager(
         string name,

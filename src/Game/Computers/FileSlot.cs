@@ -3,6 +3,7 @@ using Mossline.Engine.Audio;
 using Mossline.Engine.Scenes;
 using Mossline.Engine.Ui;
 using Mossline.Engine.Video;
+using Mossline.Game.Interface;
 using Mossline.Game.Play;
 
 namespace Mossline.Game.Computers;
@@ -55,8 +56,8 @@ public sealed partial class FileSlot : Component
 
     public void refreshSlot()
     {
-        if (lancodedisplaytest is not -1 and not 0 && Hub is { } hub)
-            displayName = hub.globalLanguageGetQuick(lancodedisplaytest);
+        if (lancodedisplaytest is not -1 and not 0 && App.GetInstance<GlobalLanguageTexts>() is { } table)
+            displayName = table.QuickText(lancodedisplaytest);
         nameFile?.text = displayName;
         if (fileManager is null && GetComponentInParent<Canvas>(includeInactive: true) is { } canvas)
         {

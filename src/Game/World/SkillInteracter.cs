@@ -56,6 +56,8 @@ public sealed class SkillInteracter : Component
     public List<GameObject> offlineEnabledActivityForStartSpecialActor = new();
     public List<GameObject> sentEnabledActivity = new();
     public List<GameObject> sentDisabledActivity = new();
+
+    /// <summary>Enabled while the local player is inside; naming an object names every component on it.</summary>
     public List<Component> enableIfEnteredOffline = new();
     public PowerProvider? powerProvider;
     public Button? onEnableSkillButton;
@@ -79,10 +81,23 @@ public sealed class SkillInteracter : Component
 
     protected override void OnEnable()
     {
-        foreach (var b in enableIfEnteredOffline)
-            if (b is not null)
-                b.Enabled = false;
+        SetBehaviours(false);
         onEnableSkillButton?.Click();
+    }
+
+    void SetBehaviours(bool on)
+    {
+        foreach (var b in enableIfEnteredOffline)
+        {
+            if (b is null)
+                continue;
+            if (b is not Engine.Scenes.Transform)
+                b.Enabled = on;
+            else
+                foreach (var c in b.GameObject.Components)
+                    if (c is not Engine.Scenes.Transform)
+                        c.Enabled = on;
+        }
     }
 
     protected override void Start()
@@ -202,9 +217,7 @@ public sealed class SkillInteracter : Component
                 mover.skipLockingMouse = true;
             if (disableHelpLight)
                 HelpLight(hub)?.SetActive(false);
-            foreach (var b in enableIfEnteredOffline)
-                if (b is not null)
-                    b.Enabled = true;
+            SetBehaviours(true);
             onInUseSkillOfflineButton?.Click();
             return;
         }
@@ -214,9 +227,7 @@ public sealed class SkillInteracter : Component
             mover.skipLockingMouse = false;
         if (disableHelpLight)
             HelpLight(hub)?.SetActive(true);
-        foreach (var b in enableIfEnteredOffline)
-            if (b is not null)
-                b.Enabled = false;
+        SetBehaviours(false);
         onOutUseSkillOfflineButton?.Click();
     }
 
