@@ -82,6 +82,12 @@ public sealed partial class PlayersWaitingScreen
             handler.pvDestroyers = hub;
         GiveInteractablesTheirFloor(hub);
         WireExit(hub, tasks);
+        foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
+            sender.pv = hub;
+        LinkComputers(hub);
+        // The map's setters started before the player object existed, so they learn the hub here.
+        foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
+            setter.pvDestroyers ??= hub;
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
@@ -154,5 +160,27 @@ public sealed partial class PlayersWaitingScreen
             yield return Wait.Seconds(PermissionKnownWait);
         }
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Numbers the map's computers in scene order and hands each of them the hub.</summary>
+    static void LinkComputers(PvDestroyers hub)
+    {
+        hub.computerProfileManagers =
+        [
+            .. hub.App.FindObjectsOfType<Computers.ComputerProfileManager>(includeInactive: true),
+        ];
+        for (int i = 0; i < hub.computerProfileManagers.Length; i++)
+        {
+            var profile = hub.computerProfileManagers[i];
+            profile.pvDestroyers = hub;
+            profile.computerOrder = i;
+            if (
+                (profile.GetComponent<Computers.ComputerManager>() ?? profile.computerManager) is { } computer
+            )
+            {
+                computer.pvDestroyers = hub;
+                computer.filemanager?.computerManager = computer;
+            }
+        }
     }
 }

@@ -65,6 +65,8 @@ public sealed partial class PvDestroyers
         TellKillerSpawners();
         mineDestroyerGetter();
         if (IsOwnedHere)
+            anomalyControllersGetter();
+        if (IsOwnedHere)
             SetUpOwnersCopy();
         else
             StripRemoteCopy();

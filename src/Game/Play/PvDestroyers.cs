@@ -151,6 +151,9 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     public List<Rules.AnomalyCase> allAnomalyCases = new();
     public List<Engine.Scenes.Transform> allAnomalyPossibleParentCases = new();
 
+    /// <summary>Every computer profile of the map in scene order; filled by the waiting screen.</summary>
+    public Computers.ComputerProfileManager[] computerProfileManagers = [];
+
     /// <summary>Flashlight and UV light.</summary>
     public GameObject? onFlash;
     public GameObject? onFlashUV;
