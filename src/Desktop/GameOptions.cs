@@ -15,7 +15,8 @@ public sealed record GameOptions(
     string? ContentFolder = null,
     int? FrameRateCap = null,
     string? Scene = null,
-    bool MenuBench = false
+    bool MenuBench = false,
+    bool MapBench = false
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -59,6 +60,10 @@ public sealed record GameOptions(
         {
             Description = "Go straight to the menu, print how long that took from the start, then quit.",
         };
+        var mapBench = new Option<bool>("--bench-map")
+        {
+            Description = "From the menu, load the map and print how long it took to show it, then quit.",
+        };
         var content = new Option<string?>("--content") { Description = "Read content (shaders) from DIR." };
         var fps = new Option<int?>("--fps")
         {
@@ -82,6 +87,7 @@ public sealed record GameOptions(
             fps,
             scene,
             menuBench,
+            mapBench,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -98,7 +104,8 @@ public sealed record GameOptions(
                 result.GetValue(content),
                 result.GetValue(fps),
                 result.GetValue(scene),
-                result.GetValue(menuBench)
+                result.GetValue(menuBench),
+                result.GetValue(mapBench)
             );
             return 0;
         });

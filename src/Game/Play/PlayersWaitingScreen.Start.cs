@@ -81,6 +81,7 @@ public sealed partial class PlayersWaitingScreen
         foreach (var handler in App.FindObjectsOfType<ClockActionDataHandler>(includeInactive: true))
             handler.pvDestroyers = hub;
         GiveInteractablesTheirFloor(hub);
+        WireExit(hub, tasks);
         foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
             sender.pv = hub;
         LinkComputers(hub);
@@ -101,6 +102,24 @@ public sealed partial class PlayersWaitingScreen
         foreach (var wake in App.FindObjectsOfType<World.AdvancedOptimizer>())
             if (wake.GameObject.GetComponent<World.AdvancedDoorController>() is { } door)
                 door.imOnStair = level.giveMeStairWithYPosition(wake.Transform.Position.Y, false);
+    }
+
+    /// <summary>
+    /// The exit waits switched off for the shift's end; the task list's completion opens it. The
+    /// interface manager travels with the player object, so the binding is made here.
+    /// </summary>
+    void WireExit(PvDestroyers hub, TaskManagerOnline? tasks)
+    {
+        if (hub.uIManager is not { } ui)
+            return;
+        foreach (var exit in App.FindObjectsOfType<Interface.caraitest>(includeInactive: true))
+        {
+            exit.GameObject.SetActive(false);
+            exit.pv = hub;
+            exit.uIManager = ui;
+            ui.ExitTrigger = exit;
+        }
+        tasks?.GetComponent<Engine.Ui.Button>()?.onClick.AddListener(ui.enableExit);
     }
 
     /// <summary>Every clock display shows the match clock; one with a button starts it for everyone from the master.</summary>
