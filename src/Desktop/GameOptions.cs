@@ -15,7 +15,8 @@ public sealed record GameOptions(
     string? ContentFolder = null,
     int? FrameRateCap = null,
     string? Scene = null,
-    bool MenuBench = false
+    bool MenuBench = false,
+    string? AnomaliesFolder = null
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -68,6 +69,11 @@ public sealed record GameOptions(
         {
             Description = "Start in the scene of this name instead of the first one.",
         };
+        var anomalies = new Option<string?>("--anomalies")
+        {
+            Description =
+                "Write every security camera's picture with and without each of its anomaly cases into DIR, then quit; fails when a case hardly shows.",
+        };
         var root = new RootCommand("Mossline: a night shift at Mossline Data, for one to four players.")
         {
             name,
@@ -82,6 +88,7 @@ public sealed record GameOptions(
             fps,
             scene,
             menuBench,
+            anomalies,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -98,7 +105,8 @@ public sealed record GameOptions(
                 result.GetValue(content),
                 result.GetValue(fps),
                 result.GetValue(scene),
-                result.GetValue(menuBench)
+                result.GetValue(menuBench),
+                result.GetValue(anomalies)
             );
             return 0;
         });

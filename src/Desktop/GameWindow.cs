@@ -55,7 +55,11 @@ sealed class GameWindow : IDisposable
 
     public GameWindow(GameOptions options) => this.options = options;
 
-    bool Unattended => options.ShotsFolder is not null || options.Bench || options.MenuBench;
+    bool Unattended =>
+        options.ShotsFolder is not null
+        || options.Bench
+        || options.MenuBench
+        || options.AnomaliesFolder is not null;
 
     public int Run()
     {
@@ -158,6 +162,8 @@ sealed class GameWindow : IDisposable
 
         if (options.ShotsFolder is { } folder)
             return Shots.Write(folder, presenter, fonts, app, CollectMoving);
+        if (options.AnomaliesFolder is { } pairs)
+            return AnomalySweep.Write(pairs, presenter, app, CollectMoving);
         if (options.Bench)
             return Bench();
         Play();
