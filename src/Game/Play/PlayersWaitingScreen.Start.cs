@@ -73,6 +73,7 @@ public sealed partial class PlayersWaitingScreen
         hub.strongAIS = StrongAIS.instance;
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
+        hub.setUpSceneForMatch(tasks);
         tasks?.checkStages();
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");
