@@ -16,7 +16,8 @@ public sealed record GameOptions(
     int? FrameRateCap = null,
     string? Scene = null,
     bool MenuBench = false,
-    bool MapBench = false
+    bool MapBench = false,
+    string? AnomaliesFolder = null
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -73,6 +74,11 @@ public sealed record GameOptions(
         {
             Description = "Start in the scene of this name instead of the first one.",
         };
+        var anomalies = new Option<string?>("--anomalies")
+        {
+            Description =
+                "Write every security camera's picture with and without each of its anomaly cases into DIR, then quit; fails when a case hardly shows.",
+        };
         var root = new RootCommand("Mossline: a night shift at Mossline Data, for one to four players.")
         {
             name,
@@ -88,6 +94,7 @@ public sealed record GameOptions(
             scene,
             menuBench,
             mapBench,
+            anomalies,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -105,7 +112,8 @@ public sealed record GameOptions(
                 result.GetValue(fps),
                 result.GetValue(scene),
                 result.GetValue(menuBench),
-                result.GetValue(mapBench)
+                result.GetValue(mapBench),
+                result.GetValue(anomalies)
             );
             return 0;
         });

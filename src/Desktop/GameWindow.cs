@@ -59,7 +59,11 @@ sealed class GameWindow : IDisposable
     public GameWindow(GameOptions options) => this.options = options;
 
     bool Unattended =>
-        options.ShotsFolder is not null || options.Bench || options.MenuBench || options.MapBench;
+        options.ShotsFolder is not null
+        || options.Bench
+        || options.MenuBench
+        || options.MapBench
+        || options.AnomaliesFolder is not null;
 
     public int Run()
     {
@@ -164,6 +168,8 @@ sealed class GameWindow : IDisposable
 
         if (options.ShotsFolder is { } folder)
             return Shots.Write(folder, presenter, fonts, app, CollectMoving);
+        if (options.AnomaliesFolder is { } pairs)
+            return AnomalySweep.Write(pairs, presenter, app, CollectMoving);
         if (options.Bench)
             return Bench();
         Play();

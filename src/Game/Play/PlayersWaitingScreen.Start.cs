@@ -88,6 +88,7 @@ public sealed partial class PlayersWaitingScreen
         // The map's setters started before the player object existed, so they learn the hub here.
         foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
             setter.pvDestroyers ??= hub;
+        hub.setUpSceneForMatch(tasks);
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
