@@ -45,7 +45,7 @@ sealed class ShippedComputer : IDisposable
 
     readonly App.Scope scope;
 
-    public ShippedComputer(string language = "en")
+    public ShippedComputer(string language = "en", Action<ComputerCameraController>? beforeStart = null)
     {
         App = Apps.Start(
             new AppOptions { Scenes = ShippedContent.Scenes(), StepOrder = GameStepOrder.Create() }
@@ -81,6 +81,7 @@ sealed class ShippedComputer : IDisposable
         }
         Computer = App.Instantiate(scenes.Template(App, "computers/computer")!);
         Computer.GetComponent<ComputerManager>()!.pvDestroyers = Hub;
+        beforeStart?.Invoke(Program);
         Apps.Step(3);
         Program.shiftHub = Shift;
     }
@@ -329,5 +330,117 @@ public class WindowTests
         Assert.False(chat.GameObject.ActiveSelf);
         Assert.Single(manager.openedProgramDataList);
         Assert.True(camera.hovered);
+    }
+}
+
+public class StripeTests
+{
+    static (TestApps Apps, App App, StripeSkillManager Game, GameObject Done) Panel()
+    {
+        var apps = new TestApps();
+        var app = apps.Start(
+            new AppOptions { Scenes = ShippedContent.Scenes(), StepOrder = GameStepOrder.Create() }
+        );
+        using (app.Enter())
+        {
+            var scenes = ContentScenes.Of(app)!;
+            app.Instantiate(scenes.Template(app, "ui/text-table")!);
+            var panel = app.Instantiate(scenes.Template(app, "computers/stripe-station")!);
+            panel.Transform.Find("Seat")!.GameObject.SetActive(true);
+            apps.Step();
+            var game = panel.GetComponentInChildren<StripeSkillManager>(true)!;
+            return (apps, app, game, panel.Transform.Find("Label/Done")!.GameObject);
+        }
+    }
+
+    static void Aim(StripeSkillManager game, bool onTarget) =>
+        game.stick!.LocalRotation = onTarget
+            ? game.dot!.LocalRotation
+            : game.dot!.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+
+    static void Press(TestApps apps, App app, StripeSkillManager game, bool onTarget)
+    {
+        using (app.Enter())
+        {
+            game.stickRot = Vector3.Zero;
+            Aim(game, onTarget);
+            game.Press();
+        }
+        apps.StepFor(0.6f);
+    }
+
+    [Fact]
+    public void Three_hits_in_a_row_calibrate_and_a_miss_clears_the_hits()
+    {
+        var (apps, app, game, done) = Panel();
+        using (apps)
+        {
+            Assert.Equal(3, game.completevityParent!.ChildCount - 1);
+            Press(apps, app, game, true);
+            Press(apps, app, game, true);
+            Assert.Equal(2, game.Hits);
+            Press(apps, app, game, false);
+            Assert.Equal(0, game.Hits);
+            for (int i = 0; i < 3; i++)
+                Press(apps, app, game, true);
+            Assert.Equal(3, game.Hits);
+            Assert.True(done.ActiveSelf);
+            Assert.True(game.delaying);
+        }
+    }
+
+    [Fact]
+    public void The_stick_stands_still_and_presses_do_nothing_while_a_press_is_delaying()
+    {
+        var (apps, app, game, _) = Panel();
+        using (apps)
+        {
+            using (app.Enter())
+            {
+                Aim(game, true);
+                game.Press();
+            }
+            var held = game.stick!.LocalRotation;
+            apps.StepFor(0.3f);
+            using (app.Enter())
+                game.Press();
+            Assert.Equal(held, game.stick.LocalRotation);
+            Assert.Equal(1, game.Hits);
+            apps.StepFor(0.4f);
+            Assert.False(game.delaying);
+            Assert.NotEqual(held, game.stick.LocalRotation);
+        }
+    }
+}
+
+public class AreaPickTests
+{
+    [Fact]
+    public void Ip_limits_compare_english_names_whatever_language_is_shown()
+    {
+        // These two rows read differently in Turkish; the areas' texts are compared in English.
+        using var f = new ShippedComputer("tr", p => p.availableIPLanOrders = ["1530", "1533"]);
+        var program = f.Program;
+        program.maxAnomaliesPerIP = 1;
+        f.Show(0, AnomalyCase.anomalyTypes.Intruder);
+
+        program.onTimeToTakeAnomaly();
+
+        Assert.Equal(["B-NET · Data hall"], program.unavailableIPENnamesForAnomaly);
+        Assert.Single(f.Shift.Calls, c => c.StartsWith("take "));
+        Assert.DoesNotContain("take 0", f.Shift.Calls);
+    }
+
+    [Fact]
+    public void No_pick_is_made_while_as_many_cases_show_as_the_limit_allows()
+    {
+        using var f = new ShippedComputer();
+        f.Program.maxAnomaliesAtTheSameTime = 2;
+        f.Show(0, AnomalyCase.anomalyTypes.Intruder);
+        f.Show(2, AnomalyCase.anomalyTypes.Extraobject);
+
+        f.Program.onTimeToTakeAnomaly();
+
+        Assert.DoesNotContain(f.Shift.Calls, c => c.StartsWith("take "));
     }
 }
