@@ -73,9 +73,25 @@ public sealed partial class PlayersWaitingScreen
         hub.strongAIS = StrongAIS.instance;
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
+        StartVoice(hub);
         tasks?.checkStages();
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");
+    }
+
+    /// <summary>Online, the players talk in a channel named after their room.</summary>
+    void StartVoice(PvDestroyers hub)
+    {
+        if (
+            Client.OfflineMode
+            || Client.Room is not { } room
+            || hub.uIManager?.voiceChatManager is not JoinEchoChannel voice
+        )
+            return;
+        voice.pvDestroyers = hub;
+        voice.channelNameTest = room.Name;
+        voice.playerID = Client.NickName;
+        voice.GameObject.SetActive(true);
     }
 
     /// <summary>The ready routine: marks the player ready after the ready delay, then lifts the screen.</summary>
