@@ -89,6 +89,7 @@ public sealed partial class PlayersWaitingScreen
         foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
             setter.pvDestroyers ??= hub;
         hub.setUpSceneForMatch(tasks);
+        StartVoice(hub);
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
@@ -141,6 +142,21 @@ public sealed partial class PlayersWaitingScreen
                 button.onClick.AddListener(() => hub.controlClockOnline(true));
         }
         ui.formatClockAndRewrite();
+    }
+
+    /// <summary>Online, the players talk in a channel named after their room.</summary>
+    void StartVoice(PvDestroyers hub)
+    {
+        if (
+            Client.OfflineMode
+            || Client.Room is not { } room
+            || hub.uIManager?.voiceChatManager is not JoinEchoChannel voice
+        )
+            return;
+        voice.pvDestroyers = hub;
+        voice.channelNameTest = room.Name;
+        voice.playerID = Client.NickName;
+        voice.GameObject.SetActive(true);
     }
 
     /// <summary>The ready routine: marks the player ready after the ready delay, then lifts the screen.</summary>
