@@ -285,6 +285,8 @@ public sealed partial class ComputerCameraController : Component, IAnomalyCamera
             var current = detectedCameras[currentCamOrder];
             // Only the camera on screen renders, and only while somebody sits at this computer.
             current.GameObject.SetActive(ready);
+            if (ready)
+                current.Enabled = true;
             nameCamera?.text = ShownName(current).Replace(" ", "_");
         }
         if (

@@ -57,7 +57,14 @@ public sealed partial class SkillManager : Component
     {
         // The leave forgets the entry point; the switch-off still needs it to tell the others.
         var entry = skillInteracter ?? FindEntry();
-        if (!bynotthis && entry is not null && (entry.inuse || entry.donotsendinusetoothers) && !byothers)
+        // A mark of somebody else's use never keeps the local player, who sits here, from leaving.
+        bool ours = FindHub()?.lastSkill == this;
+        if (
+            !bynotthis
+            && entry is not null
+            && (entry.inuse || entry.donotsendinusetoothers)
+            && (!byothers || ours)
+        )
             RunFunctionAtDisable();
         bynotthis = false;
         entry?.byOthersNotPun(false);

@@ -78,15 +78,16 @@ public sealed class StripeSkillManager : Component
 
     protected override void Update()
     {
-        if (PlayerInputManager.instance is { generalinteraction: true } && !delaying)
+        if (PlayerInputManager.instance is { generalinteraction: true })
             Press();
         if (!delaying && stick is not null)
             stick.Rotate(stickRot * App.Time.DeltaTime);
     }
 
-    void Press()
+    /// <summary>The interact key: a hit when the stick covers the target, else a miss; nothing while delaying.</summary>
+    public void Press()
     {
-        if (stick is null || dot is null)
+        if (delaying || stick is null || dot is null)
             return;
         float d =
             MathF.Abs(MathF.Abs(dot.LocalRotation.Z) - MathF.Abs(stick.LocalRotation.Z))

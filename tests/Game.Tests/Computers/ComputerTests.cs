@@ -96,4 +96,19 @@ public class ComputerTests
         Assert.False(seat.GameObject.ActiveSelf);
         Assert.False(entry.inuse);
     }
+
+    [Fact]
+    public void Standing_up_tells_every_client_the_content_is_nobody_elses_even_after_a_foreign_mark()
+    {
+        using var f = new DoorFixture();
+        var (hub, entry, seat) = Station(f);
+        entry.enableDisableSkillContent(true, false);
+        seat.byothers = true;
+
+        hub.LeaveStation();
+
+        Assert.False(seat.byothers);
+        Assert.Null(hub.lastSkill);
+        Assert.False(entry.inuse);
+    }
 }
