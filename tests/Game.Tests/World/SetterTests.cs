@@ -270,6 +270,12 @@ public class SetterTests
 
         Assert.Equal(["A", "B", "C", "A"], played.Select(p => p.Item1));
         Assert.Equal([sources[0], sources[1], sources[0], sources[1]], played.Select(p => p.Item2));
+
+        // A stored place past the end of a list that has since shrunk starts the order over.
+        player.clips.RemoveAt(2);
+        player.currentorder = 2;
+        player.playRandomAudio();
+        Assert.Equal("A", player.spawnedaudio!.Clip!.Name);
     }
 
     [Fact]
