@@ -193,9 +193,11 @@ public sealed partial class InventoryManager : Component, IInventoryWindow, IBag
             if (onetimeLastTimeHolded == 1)
             {
                 onetimeLastTimeHolded = 0;
-                (PvDestroyers.uIManagerStatic?.pvDestroyers as PvDestroyers)?.SetHoldedItem(
-                    lastHoldedItemName
-                );
+                if ((PvDestroyers.uIManagerStatic?.pvDestroyers as PvDestroyers)?.itemHands is { } hands)
+                {
+                    hands.holdedItemName = lastHoldedItemName;
+                    hands.refreshHand();
+                }
             }
             string held = currentHoldedSlot is { isfull: true } h ? h.currentItemName : "";
             if (held != lastHoldedItemName)

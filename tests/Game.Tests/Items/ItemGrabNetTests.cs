@@ -74,6 +74,8 @@ public sealed class ItemGrabNetTests
             "everyone in the shift"
         );
         world.StepFor(6);
+        // The placed items rest where they were put: on the desk, not through it.
+        Assert.All(players, p => Assert.InRange(Medkit(p.App)!.Transform.Position.Y, 0.74f, 0.8f));
         world.Network.Conditions = new LinkConditions(DelayMs: 30, JitterMs: 40, Loss: 0.2);
 
         // Both stand in the security room, within reach of the medkit: the pick-up needs everyone's approval.

@@ -169,7 +169,8 @@ public sealed class ItemController : Component
     }
 
     // Held back at start so a freshly dropped item does not catch the ray that threw it; every item,
-    // outlined or not, gets it back once the wake timer has run down.
+    // outlined or not, gets it back once the wake timer has run down. Meanwhile the body is held still:
+    // without its collider it would fall through whatever it lies on.
     void SetFirstCollider(bool on)
     {
         try
@@ -179,8 +180,25 @@ public sealed class ItemController : Component
         catch (ArgumentOutOfRangeException)
         {
             App.Log.Info(ColliderFixLog);
+            return;
+        }
+        if (GetComponent<Rigidbody>() is { IsAlive: true } body)
+        {
+            if (!on && !body.IsKinematic)
+            {
+                body.IsKinematic = true;
+                heldStill = true;
+            }
+            else if (on && heldStill)
+            {
+                body.IsKinematic = false;
+                heldStill = false;
+            }
         }
     }
+
+    [NotCopied]
+    bool heldStill;
 
     IEnumerable<Wait> rigidbodyDisabler()
     {
