@@ -7,7 +7,8 @@ namespace Mossline.Engine.Scenes;
 /// <summary>
 /// Deep copies of live objects and templates: current field values, the active flag and enabled flags;
 /// references inside the copied tree (fields, lists, bound calls) point into the copy, references
-/// outside it are kept; listeners added at run time are dropped. Plain records are shared.
+/// outside it are kept; listeners added at run time are dropped. Plain records are shared; those marked
+/// <see cref="ICopiedRecord"/> are copied.
 /// </summary>
 internal sealed class Cloner
 {
@@ -98,12 +99,25 @@ internal sealed class Cloner
                     copy.Add(CopyElement(item));
                 return copy;
             }
+            case ICopiedRecord record:
+            {
+                var copy = Activator.CreateInstance(record.GetType())!;
+                foreach (var field in FieldsOf(record.GetType()))
+                    field.SetValue(copy, CopyValue(field.GetValue(record)));
+                return copy;
+            }
             default:
                 return value;
         }
     }
 
-    object? CopyElement(object? item) => item is EngineObject o ? RemapObject(o) : item;
+    object? CopyElement(object? item) =>
+        item switch
+        {
+            EngineObject o => RemapObject(o),
+            ICopiedRecord => CopyValue(item),
+            _ => item,
+        };
 
     static FieldInfo[] FieldsOf(Type type) =>
         fieldsByType.GetOrAdd(

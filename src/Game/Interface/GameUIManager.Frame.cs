@@ -211,6 +211,7 @@ public sealed partial class GameUIManager
     {
         gamescreen?.SetActive(true);
         voiceSystem();
+        dieSystem();
         clockSystem();
     }
 

@@ -105,8 +105,10 @@ public sealed partial class GameUIManager : Component, IHudCanvas
     {
         SetInteractable(generalInteractObject, false);
         SetInteractable(mouseInteractObject, false);
+        WireShop();
         CollectAudio();
         CollectCustomizationMarks();
+        getCustomization();
         ShowLoadingPicture();
         resumeGame();
         uimode = App.Prefs.GetString(StoredKeys.UiMode, ModeMenu);

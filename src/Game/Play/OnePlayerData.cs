@@ -10,6 +10,9 @@ namespace Mossline.Game.Play;
 public sealed partial class OnePlayerData : Component
 {
     public string applicationVersion = "";
+
+    /// <summary>The volume of the row's player's voice; found on first use.</summary>
+    public AudioSetting? playersSpeechSetter;
     public string playerName = "";
     public string levelName = "";
     public int detectedLevel;
@@ -80,6 +83,19 @@ public sealed partial class OnePlayerData : Component
         }
     }
 
+    /// <summary>Sets how loud this row's player is heard: the voice hangs under that player's speech controller.</summary>
+    public void setPlayerSpeechVolume()
+    {
+        if (playersSpeechSetter is null && pva?.mySpeechSoundController is { } controller)
+            foreach (var setting in controller.GetComponentsInChildren<AudioSetting>())
+                if (setting.GameObject.Name.Contains(Engine.Net.VoiceService.ParticipantPrefix.Trim()))
+                    playersSpeechSetter = setting.GetComponentInChildren<AudioSetting>();
+        if (playersSpeechSetter is null || speechSlider is null || pva is null)
+            return;
+        playersSpeechSetter.defValC = speechSlider.value;
+        playersSpeechSetter.onetimefunction();
+    }
+
     /// <summary>The digits of a text read as one number ("LV. 12" gives 12); 0 when it has none.</summary>
     public static int ExtractNumber(string input)
     {
@@ -99,7 +115,7 @@ public sealed partial class OnePlayerData : Component
 }
 
 /// <summary>A board a player row shows from a level on.</summary>
-public sealed class customizedBoardData
+public sealed class customizedBoardData : ICopiedRecord
 {
     public int IfGreatherThanLevel;
     public GameObject? customizedBoard;

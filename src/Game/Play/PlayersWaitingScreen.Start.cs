@@ -81,9 +81,15 @@ public sealed partial class PlayersWaitingScreen
         foreach (var handler in App.FindObjectsOfType<ClockActionDataHandler>(includeInactive: true))
             handler.pvDestroyers = hub;
         GiveInteractablesTheirFloor(hub);
+        WireExit(hub, tasks);
         foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
             sender.pv = hub;
         LinkComputers(hub);
+        // The map's setters started before the player object existed, so they learn the hub here.
+        foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
+            setter.pvDestroyers ??= hub;
+        hub.setUpSceneForMatch(tasks);
+        StartVoice(hub);
         tasks?.checkStages();
         WireClocks(hub);
         setUpDone = true;
@@ -98,6 +104,24 @@ public sealed partial class PlayersWaitingScreen
         foreach (var wake in App.FindObjectsOfType<World.AdvancedOptimizer>())
             if (wake.GameObject.GetComponent<World.AdvancedDoorController>() is { } door)
                 door.imOnStair = level.giveMeStairWithYPosition(wake.Transform.Position.Y, false);
+    }
+
+    /// <summary>
+    /// The exit waits switched off for the shift's end; the task list's completion opens it. The
+    /// interface manager travels with the player object, so the binding is made here.
+    /// </summary>
+    void WireExit(PvDestroyers hub, TaskManagerOnline? tasks)
+    {
+        if (hub.uIManager is not { } ui)
+            return;
+        foreach (var exit in App.FindObjectsOfType<Interface.caraitest>(includeInactive: true))
+        {
+            exit.GameObject.SetActive(false);
+            exit.pv = hub;
+            exit.uIManager = ui;
+            ui.ExitTrigger = exit;
+        }
+        tasks?.GetComponent<Engine.Ui.Button>()?.onClick.AddListener(ui.enableExit);
     }
 
     /// <summary>Every clock display shows the match clock; one with a button starts it for everyone from the master.</summary>
@@ -118,6 +142,21 @@ public sealed partial class PlayersWaitingScreen
                 button.onClick.AddListener(() => hub.controlClockOnline(true));
         }
         ui.formatClockAndRewrite();
+    }
+
+    /// <summary>Online, the players talk in a channel named after their room.</summary>
+    void StartVoice(PvDestroyers hub)
+    {
+        if (
+            Client.OfflineMode
+            || Client.Room is not { } room
+            || hub.uIManager?.voiceChatManager is not JoinEchoChannel voice
+        )
+            return;
+        voice.pvDestroyers = hub;
+        voice.channelNameTest = room.Name;
+        voice.playerID = Client.NickName;
+        voice.GameObject.SetActive(true);
     }
 
     /// <summary>The ready routine: marks the player ready after the ready delay, then lifts the screen.</summary>

@@ -202,6 +202,7 @@ public sealed partial class PunLauncher
                 versions.Add((rows[p].playerName, rows[p].applicationVersion));
         }
         ShowVersionMismatch(versions);
+        updateCombine();
         lastPlayercount = players.Count;
         if (Client.IsMasterClient)
             pvDestroyers?.sendTaskInfosByMaster();

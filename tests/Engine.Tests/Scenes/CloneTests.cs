@@ -77,6 +77,49 @@ public class CloneTests
         }
     }
 
+    sealed class Part : ICopiedRecord
+    {
+        public GameObject? shown;
+        public List<GameObject?> more = new();
+    }
+
+    sealed class Note
+    {
+        public GameObject? about;
+    }
+
+    sealed class Dresser : Component
+    {
+        public List<Part> parts = new();
+        public Note? note;
+    }
+
+    [Fact]
+    public void Records_marked_as_copied_are_copied_into_the_clone_and_other_records_are_shared()
+    {
+        using var apps = new TestApps();
+        var app = apps.Start();
+        var root = new GameObject(app, "root");
+        var hat = new GameObject(app, "hat");
+        hat.Transform.SetParent(root.Transform);
+        var outside = new GameObject(app, "outside");
+        var dresser = root.AddComponent<Dresser>();
+        dresser.parts.Add(new Part { shown = hat, more = [hat, outside] });
+        dresser.note = new Note { about = hat };
+
+        using (app.Enter())
+        {
+            var copy = app.Instantiate(root);
+            var d = copy.GetComponent<Dresser>()!;
+            var copiedHat = copy.Transform.GetChild(0).GameObject;
+            Assert.NotSame(dresser.parts[0], d.parts[0]);
+            Assert.Same(copiedHat, d.parts[0].shown);
+            Assert.Equal([copiedHat, outside], d.parts[0].more);
+            Assert.Same(hat, dresser.parts[0].shown);
+            Assert.Same(dresser.note, d.note);
+        }
+    }
+
     [Fact]
     public void A_template_stays_silent_and_its_copies_wake_inside_the_call()
     {

@@ -54,7 +54,9 @@ public sealed class HeadquartersTests : IDisposable
                 var camera = v.GetChild(0).GameObject;
                 Assert.Equal("SECURECAM", camera.Tag);
                 Assert.NotNull(camera.GetComponent<Camera>());
-                Assert.False(v.GetChild(1).GameObject.ActiveSelf);
+                // The cases' parent stays on, so that a case the shift switches on shows.
+                Assert.True(v.GetChild(1).GameObject.ActiveSelf);
+                Assert.All(v.GetChild(1).Children, c => Assert.False(c.GameObject.ActiveSelf));
             }
         );
     }

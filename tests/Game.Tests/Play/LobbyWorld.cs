@@ -91,7 +91,13 @@ sealed class LobbyWorld : IDisposable
     }
 
     /// <summary>A player in the menu, offline, its regions listed.</summary>
-    public Player Join(string name, string version = "1.0", string? server = null, IHttp? http = null)
+    public Player Join(
+        string name,
+        string version = "1.0",
+        string? server = null,
+        IHttp? http = null,
+        string? dataFolder = null
+    )
     {
         var device = new HeadlessDevice { Version = version };
         var app = Apps.Start(
@@ -109,6 +115,7 @@ sealed class LobbyWorld : IDisposable
                     Http = http ?? new HeadlessHttp(),
                 },
                 StepOrder = GameStepOrder.Create(),
+                DataFolder = dataFolder,
             }
         );
         if (http is not null)

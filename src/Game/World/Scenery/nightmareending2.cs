@@ -8,8 +8,7 @@ namespace Mossline.Game.World;
 /// <summary>While it is on, every player's voice is heard everywhere instead of where they stand.</summary>
 public sealed class nightmareending2 : Component
 {
-    /// <summary>The level controller.</summary>
-    public IVoiceModeHook? eee;
+    public LevelManager? eee;
 
     protected override void Update() => eee?.playersTalkingCanEveryoneHearThemselves(true);
 }
