@@ -1,0 +1,153 @@
+using Mossline.Engine.Scenes;
+using Mossline.Game.Play;
+using Mossline.Game.Rules;
+using Mossline.Rooms.Protocol;
+
+namespace Mossline.Game.Tests.Play;
+
+public class MatchEndTests
+{
+    [Theory]
+    // success, seconds, used a medkit, revived, difficulty order: experience
+    [InlineData(false, 59f, false, 0, 0, 14)]
+    [InlineData(false, 0.4f, false, 1, 0, 30)]
+    [InlineData(true, 1800.7f, false, 1, 2, 2405)]
+    [InlineData(true, 0.4f, false, 0, 0, 780)]
+    [InlineData(true, 0.4f, true, 0, 0, 280)]
+    public void Experience_rewards_time_a_quick_win_no_medkit_revives_and_difficulty(
+        bool success,
+        float seconds,
+        bool medkit,
+        int revived,
+        int difficulty,
+        int experience
+    ) => Assert.Equal(experience, PvDestroyers.Experience(success, seconds, medkit, revived, difficulty));
+
+    [Theory]
+    [InlineData("", -1)]
+    [InlineData("-1", -1)]
+    [InlineData("2", 2)]
+    [InlineData("2x", -1)]
+    [InlineData("DEF", -1)]
+    public void An_ending_that_is_not_a_number_names_none(string ending, int order) =>
+        Assert.Equal(order, PvDestroyers.EndingOrder(ending));
+
+    /// <summary>A camera rack of one view with one case that is missed at its second tick.</summary>
+    static void Rack(App app)
+    {
+        using var _ = app.Enter();
+        var views = new GameObject(app, "Views") { Tag = PvDestroyers.CameraViewsTag };
+        var view = new GameObject(app, "View");
+        view.Transform.SetParent(views.Transform, false);
+        var camera = new GameObject(app, "Camera");
+        camera.Transform.SetParent(view.Transform, false);
+        camera.AddComponent<AnomalyController>();
+        var cases = new GameObject(app, "Cases");
+        cases.Transform.SetParent(view.Transform, false);
+        var go = new GameObject(app, "Intruder");
+        go.Transform.SetParent(cases.Transform, false);
+        var c = go.AddComponent<AnomalyCase>();
+        c.anomalyType = AnomalyCase.anomalyTypes.Intruder;
+        c.chanceToMiss = 2;
+        c.uniquePrefCode = "Intruder1";
+        go.SetActive(false);
+    }
+
+    [Fact]
+    public void Four_players_see_the_same_case_count_the_same_miss_and_agree_on_a_result_only_the_master_can_send()
+    {
+        using var net = new MatchNet();
+        var apps = new[] { net.Game("Ada", 1), net.Game("Bo", 2), net.Game("Cy", 3), net.Game("Di", 4) };
+        foreach (var app in apps)
+            Rack(app);
+        net.Room(apps);
+        var hubs = apps.Select(MatchNet.Spawn).ToArray();
+        net.RunUntil(() => apps.All(a => MatchNet.Copies(a).Count == 4), what: "every copy");
+        net.Run(1);
+        Assert.All(hubs, h => Assert.Single(h.allAnomalyCases));
+
+        // The second player holds the shift: it alone picks, and every client shows the pick.
+        var holder = hubs[1];
+        using (apps[1].Enter())
+        {
+            holder.isthefirstrequesterofanomalyspawningshift = true;
+            holder.refreshAnomalyCaseConditions();
+            holder.takeRandomAnomaly(0);
+        }
+        using (apps[2].Enter())
+            hubs[2].takeRandomAnomaly(0);
+        net.RunUntil(
+            () => hubs.All(h => h.allAnomalyControllers[0].currentAnomalyOrder == 0),
+            what: "the case everywhere"
+        );
+        Assert.All(hubs, h => Assert.True(h.allAnomalyCases[0].GameObject.ActiveSelf));
+
+        for (int tick = 0; tick < 2; tick++)
+        {
+            using (apps[1].Enter())
+                holder.refreshAnomalyCaseConditions();
+            net.Run(0.5);
+        }
+        net.RunUntil(
+            () => hubs.All(h => !h.allAnomalyCases[0].GameObject.ActiveSelf),
+            what: "the miss everywhere"
+        );
+        Assert.All(hubs, h => Assert.Equal(1, h.uIManager!.currentMissedAnomalies));
+        Assert.All(hubs, h => Assert.Equal(-1, h.allAnomalyControllers[0].currentAnomalyOrder));
+
+        // A success from someone other than the master counts nowhere.
+        using (apps[3].Enter())
+        {
+            hubs[3].makeSuccessResult();
+            hubs[3].PV!.Rpc("makeSuccessResultRPC", RpcTarget.AllBuffered, "", 30f);
+        }
+        net.Run(1);
+        Assert.All(hubs, h => Assert.False(h.resulted));
+
+        // A fail with a reason found through the master reaches all, once, with the same ending.
+        using (apps[2].Enter())
+            hubs[2].makeFailResultWithReasonByFindingMaster("0");
+        net.RunUntil(() => hubs.All(h => h.resulted), what: "the result everywhere");
+        using (apps[0].Enter())
+            hubs[0].makeSuccessResult();
+        net.Run(1);
+        var texts = hubs.Select(h => h.uIManager!._endingNoteText!.text).ToList();
+        Assert.All(hubs, h => Assert.Equal(0, h.lastEndingOrder));
+        Assert.All(hubs, h => Assert.True(h.uIManager!._failureResult!.ActiveSelf));
+        Assert.All(hubs, h => Assert.False(h.uIManager!._successResult!.ActiveSelf));
+        Assert.All(hubs, h => Assert.True(h.uIManager!.resultScreen!.ActiveSelf));
+        Assert.Single(texts.Distinct());
+        // This map has no task set, whose first row would ask for the counts: a dash stands for them.
+        Assert.All(hubs, h => Assert.EndsWith(" -</color>", h.uIManager!._missedanomaliesText!.text));
+    }
+
+    [Fact]
+    public void The_light_restart_is_the_masters_and_clears_the_exit_so_the_replay_is_not_won_at_once()
+    {
+        using var net = new MatchNet();
+        var a = net.Game("Ada", 1);
+        var b = net.Game("Bo", 2);
+        net.Room(a, b);
+        var hubA = MatchNet.Spawn(a);
+        var hubB = MatchNet.Spawn(b);
+        net.RunUntil(() => MatchNet.Copies(a).Count == 2 && MatchNet.Copies(b).Count == 2, what: "copies");
+        foreach (var hub in new[] { hubA, hubB })
+        {
+            hub.lightRestartEnabledForThisTask = true;
+            hub.isexiting = true;
+            hub.lastEndingOrder = 1;
+        }
+        using (b.Enter())
+            hubB.PV!.Rpc("LightRestartPUN", RpcTarget.All);
+        net.Run(1);
+        Assert.True(hubA.isexiting);
+
+        net.Run(2);
+        using (a.Enter())
+            hubA.lightRestart();
+        net.RunUntil(() => !hubA.isexiting && !hubB.isexiting, what: "the replay");
+        Assert.All(new[] { hubA, hubB }, h => Assert.Equal(-1, h.lastEndingOrder));
+        Assert.All(new[] { hubA, hubB }, h => Assert.True(h.lastGameEndTime > 2));
+        Assert.False(hubA.resulted);
+    }
+}
