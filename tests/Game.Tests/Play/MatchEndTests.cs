@@ -151,3 +151,44 @@ public class MatchEndTests
         Assert.False(hubA.resulted);
     }
 }
+
+public class LeavingMidMatchTests
+{
+    [Fact]
+    public void When_the_lobby_owner_leaves_a_match_the_others_drop_its_copy_judge_the_dead_again_and_leave()
+    {
+        using var net = new MatchNet();
+        var apps = new[] { net.Game("Ada", 1), net.Game("Bo", 2), net.Game("Cy", 3) };
+        foreach (var app in apps)
+            using (app.Enter())
+            {
+                new GameObject(app, "Launcher").AddComponent<PunLauncher>();
+                app.Prefs.SetString("mastername", "Ada");
+                app.Prefs.SetString("currentmasternickname", "Ada");
+            }
+        net.Room(apps);
+        var hubs = apps.Select(MatchNet.Spawn).ToArray();
+        net.RunUntil(() => apps.All(a => MatchNet.Copies(a).Count == 3), what: "every copy");
+
+        MatchNet.Service(apps[0]).Client.LeaveRoom();
+        net.RunUntil(
+            () => MatchNet.Copies(apps[1]).Count == 2 && MatchNet.Copies(apps[2]).Count == 2,
+            what: "the copy gone"
+        );
+        Assert.All(hubs.Skip(1), h => Assert.True(h.cortune.IsRunning, "the dead check runs again"));
+        net.RunUntil(
+            () => apps.Skip(1).All(a => !MatchNet.Service(a).Client.InRoom),
+            seconds: 6,
+            what: "the others leaving"
+        );
+        Assert.All(
+            apps.Skip(1),
+            a =>
+                Assert.Equal(
+                    PunLauncher.MenuMode,
+                    a.Prefs.GetString(Mossline.Game.Interface.StoredKeys.UiMode)
+                )
+        );
+        Assert.All(apps.Skip(1), a => Assert.Equal("", a.Prefs.GetString("currentmasternickname")));
+    }
+}
