@@ -192,3 +192,70 @@ public class LeavingMidMatchTests
         Assert.All(apps.Skip(1), a => Assert.Equal("", a.Prefs.GetString("currentmasternickname")));
     }
 }
+
+public class RestartButtonTests
+{
+    [Fact]
+    public void The_masters_restart_takes_both_players_out_with_a_coop_restart_stored_and_a_sender_not_master_is_ignored()
+    {
+        using var net = new MatchNet();
+        var a = net.Game("Ada", 1);
+        var b = net.Game("Bo", 2);
+        foreach (var app in new[] { a, b })
+            using (app.Enter())
+                new GameObject(app, "Launcher").AddComponent<PunLauncher>();
+        net.Room(a, b);
+        var hubA = MatchNet.Spawn(a);
+        var hubB = MatchNet.Spawn(b);
+        net.RunUntil(() => MatchNet.Copies(a).Count == 2 && MatchNet.Copies(b).Count == 2, what: "copies");
+
+        using (b.Enter())
+        {
+            hubB.SpecialButtonsOnlyMaster(PvDestroyers.RestartSinglePlayerKey);
+            hubB.PV!.Rpc("specialforresultuibuttons", RpcTarget.All, PvDestroyers.RestartSinglePlayerKey);
+        }
+        net.Run(1);
+        Assert.True(MatchNet.Service(a).Client.InRoom);
+        Assert.Equal(0, a.Prefs.GetInt(PvDestroyers.RestartCoopKey));
+
+        using (a.Enter())
+            hubA.SpecialButtonsOnlyMaster(PvDestroyers.RestartSinglePlayerKey);
+        net.RunUntil(
+            () => !MatchNet.Service(a).Client.InRoom && !MatchNet.Service(b).Client.InRoom,
+            what: "both leaving"
+        );
+        foreach (var app in new[] { a, b })
+        {
+            Assert.Equal(1, app.Prefs.GetInt(PvDestroyers.RestartCoopKey));
+            Assert.Equal(0, app.Prefs.GetInt(PvDestroyers.RestartSinglePlayerKey));
+            Assert.Equal("r", app.Prefs.GetString(PvDestroyers.LastRoomKey));
+            Assert.Equal(2, app.Prefs.GetInt(PvDestroyers.LastPlayerCountKey));
+            Assert.Equal(
+                PunLauncher.MenuMode,
+                app.Prefs.GetString(Mossline.Game.Interface.StoredKeys.UiMode)
+            );
+        }
+        Assert.Equal(1, a.Prefs.GetInt(PvDestroyers.WasMasterKey));
+        Assert.Equal(0, b.Prefs.GetInt(PvDestroyers.WasMasterKey));
+    }
+
+    [Fact]
+    public void Back_in_the_menu_only_the_first_stored_way_on_runs_and_every_flag_is_cleared()
+    {
+        using var apps = new Mossline.Testing.TestApps();
+        var app = apps.Start();
+        using var _ = app.Enter();
+        app.Prefs.SetString(Mossline.Game.Interface.StoredKeys.UiMode, PunLauncher.MenuMode);
+        app.Prefs.SetInt(PvDestroyers.RestartCoopKey, 1);
+        app.Prefs.SetInt(PvDestroyers.LobbyCoopKey, 1);
+        app.Prefs.SetInt(PvDestroyers.WasMasterKey, 0);
+        var launcher = new GameObject(app, "Launcher").AddComponent<PunLauncher>();
+        launcher.waitingforothers = true;
+
+        launcher.checkRestartFunctionsOnlineOffline();
+        launcher.checkRestartFunctionsOnlineOffline();
+
+        Assert.True(launcher.doone);
+        Assert.All(PvDestroyers.RestartKeys, k => Assert.Equal(0, app.Prefs.GetInt(k)));
+    }
+}
