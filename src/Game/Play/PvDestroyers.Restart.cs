@@ -23,7 +23,7 @@ public sealed partial class PvDestroyers
     const string ReadyCall = "PunImReady";
 
     /// <summary>The four ways on, in the order the menu acts on them.</summary>
-    public static readonly string[] RestartKeys =
+    public static readonly System.Collections.Immutable.ImmutableArray<string> RestartKeys =
     [
         RestartSinglePlayerKey,
         LobbySinglePlayerKey,
