@@ -98,4 +98,26 @@ public sealed partial class PvDestroyers
 
     void SendAll(string method, Action<RpcInfo> here, params object?[] arguments) =>
         ToAll(method, here, arguments);
+
+    const string MasterButtonCall = "RunButtonForOtherClient";
+
+    /// <summary>This client's master-only buttons, greyed out here, run when the master's click arrives.</summary>
+    public List<ButtonForMasterClient> buttonsForMasterClients = new();
+
+    /// <summary>The master's click of a master-only button, for the others.</summary>
+    public void SendAButtonFromMaster(int buttoncode)
+    {
+        if (Client.InRoom && PV is { IsAlive: true, HasIdentity: true } view)
+            view.Rpc(MasterButtonCall, RpcTarget.Others, buttoncode);
+    }
+
+    [RemoteCall]
+    void RunButtonForOtherClient(int code, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        foreach (var b in Hub.buttonsForMasterClients.ToList())
+            if (b is { IsAlive: true } && b.buttonCode == code)
+                b.GetComponent<Engine.Ui.Button>()?.onClick.Fire();
+    }
 }

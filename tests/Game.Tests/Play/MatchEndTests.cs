@@ -259,3 +259,49 @@ public class RestartButtonTests
         Assert.All(PvDestroyers.RestartKeys, k => Assert.Equal(0, app.Prefs.GetInt(k)));
     }
 }
+
+public class MasterButtonTests
+{
+    [Fact]
+    public void A_master_only_button_runs_on_the_others_when_the_master_clicks_it_and_never_from_anyone_else()
+    {
+        using var net = new MatchNet();
+        var a = net.Game("Ada", 1);
+        var b = net.Game("Bo", 2);
+        var clicks = new Dictionary<App, int> { [a] = 0, [b] = 0 };
+        var buttons = new Dictionary<App, ButtonForMasterClient>();
+        foreach (var app in new[] { a, b })
+            using (app.Enter())
+            {
+                var go = new GameObject(app, "Lights switch");
+                var button = go.AddComponent<Mossline.Engine.Ui.Button>();
+                var master = go.AddComponent<ButtonForMasterClient>();
+                master.buttonCode = 7;
+                master.continueByMasterIfThoseObjectsActivated.Add(go);
+                var here = app;
+                button.onClick.AddListener(() => clicks[here]++);
+                button.onClick.AddListener(master.clickOnMaster);
+                buttons[app] = master;
+            }
+        net.Room(a, b);
+        var hubA = MatchNet.Spawn(a);
+        var hubB = MatchNet.Spawn(b);
+        net.RunUntil(() => MatchNet.Copies(a).Count == 2 && MatchNet.Copies(b).Count == 2, what: "copies");
+        using (a.Enter())
+            ButtonForMasterClient.SetUpForMatch(a, hubA, hubA.IsMasterClient, 1);
+        using (b.Enter())
+            ButtonForMasterClient.SetUpForMatch(b, hubB, hubB.IsMasterClient, 1);
+        Assert.True(buttons[a].amImaster);
+        Assert.False(buttons[b].GetComponent<Mossline.Engine.Ui.Button>()!.interactable);
+
+        using (a.Enter())
+            buttons[a].GetComponent<Mossline.Engine.Ui.Button>()!.Click();
+        net.RunUntil(() => clicks[b] == 1, what: "the click on b");
+        Assert.Equal(1, clicks[a]);
+
+        using (b.Enter())
+            hubB.PV!.Rpc("RunButtonForOtherClient", RpcTarget.Others, 7);
+        net.Run(1);
+        Assert.Equal(1, clicks[a]);
+    }
+}
