@@ -120,4 +120,28 @@ public sealed partial class PvDestroyers
             if (b is { IsAlive: true } && b.buttonCode == code)
                 b.GetComponent<Engine.Ui.Button>()?.onClick.Fire();
     }
+
+    const string RestartCloseCall = "RestartCloseCoopForAllInRoom";
+    const string RestartCancelledLine = "Restarting cancelled by lobby owner";
+    const string RestartCancelledColour = "007FB2";
+
+    /// <summary>Calls a co-op restart off for everyone in the room, late joiners too.</summary>
+    public void restartclose()
+    {
+        if (
+            Client.InRoom
+            && PV is { IsAlive: true, HasIdentity: true } view
+            && view.Rpc(RestartCloseCall, RpcTarget.AllBuffered)
+        )
+            return;
+        RestartCloseCoopForAllInRoom();
+    }
+
+    [RemoteCall]
+    void RestartCloseCoopForAllInRoom()
+    {
+        var ui = Hub.uIManager ?? App.FindWithTag(Interface.SceneTags.TheUI)?.GetComponent<GameUIManager>();
+        ui?.restartPanelCOOp?.SetActive(false);
+        Feed?.makecustommessageMetric(RestartCancelledLine, "", RestartCancelledColour, false);
+    }
 }

@@ -305,3 +305,47 @@ public class MasterButtonTests
         Assert.Equal(1, clicks[a]);
     }
 }
+
+public class CoopRestartPanelTests
+{
+    [Fact]
+    public void The_old_master_presses_start_once_everyone_is_back_and_the_others_never_do()
+    {
+        using var net = new MatchNet();
+        var a = net.Game("Ada", 1);
+        var b = net.Game("Bo", 2);
+        var pressed = new Dictionary<App, int> { [a] = 0, [b] = 0 };
+        var panels = new Dictionary<App, RestartingCoop>();
+        foreach (var app in new[] { a, b })
+            using (app.Enter())
+            {
+                app.Prefs.SetInt(PvDestroyers.LastPlayerCountKey, 2);
+                app.Prefs.SetInt(PvDestroyers.WasMasterKey, app == a ? 1 : 0);
+                var launcher = new GameObject(app, "Launcher").AddComponent<PunLauncher>();
+                var start = new GameObject(app, "Start").AddComponent<Mossline.Engine.Ui.Button>();
+                var here = app;
+                start.onClick.AddListener(() => pressed[here]++);
+                launcher.startGameButton = start;
+                var go = new GameObject(app, "Restart panel");
+                go.SetActive(false);
+                var panel = go.AddComponent<RestartingCoop>();
+                panel.pun = launcher;
+                panels[app] = panel;
+            }
+        net.Room(a);
+        foreach (var app in new[] { a, b })
+            using (app.Enter())
+                panels[app].GameObject.SetActive(true);
+        net.Run(2);
+        Assert.Equal(0, pressed[a]);
+
+        MatchNet.Service(b).Client.Connect("memory", 5055);
+        net.RunUntil(() => MatchNet.Service(b).Client.IsConnected, what: "b's connection");
+        MatchNet.Service(b).Client.JoinRoom("r");
+        net.RunUntil(() => pressed[a] == 1, what: "the start on the old master");
+        net.Run(2);
+        Assert.Equal(1, pressed[a]);
+        Assert.Equal(0, pressed[b]);
+        Assert.False(panels[a].GameObject.ActiveSelf);
+    }
+}
