@@ -348,6 +348,19 @@ public sealed partial class PvDestroyers
     public void ApplyLightRestart()
     {
         var ui = uIManager;
+        try
+        {
+            // A jump scare still on screen from the last play ends before the replay starts.
+            foreach (
+                var scare in ui?.jumpScares?.GetComponentsInChildren<Jumpscare>(includeInactive: false) ?? []
+            )
+                if (scare.GameObject.Name.Contains("(Clone)", StringComparison.Ordinal))
+                    scare.reEnableUI();
+        }
+        catch (Exception e)
+        {
+            App.Log.Warning("Catched due to ending the jump scares at a light restart: " + e.Message);
+        }
         ui?.heartbeatLoop?.SetActive(true);
         lightResulted = false;
         if (ui is not null)
