@@ -22,6 +22,9 @@ public sealed partial class PvDestroyers
     const string CinematicCall = "cinematicstart";
     const string ButtonRelayCall = "buttonInvoker";
 
+    /// <summary>The match's length as the result screen writes it, hours:minutes:seconds.</summary>
+    public string writtenTime = "";
+
     public const int BadEndingNote = 526;
     public const int GoodEndingNote = 527;
     public const int FixedAnomaliesLabel = 528;
@@ -263,7 +266,8 @@ public sealed partial class PvDestroyers
             : -1;
         ui._hardnessText?.text =
             Quick(DifficultyLabel) + " " + (difficultyName >= 0 ? Quick(difficultyName) : "");
-        ui._elapsedTimeText?.text = Quick(TimeLabel) + " " + TimeText(lastPassedTime);
+        ui.convertSecsToFormat(lastPassedTime);
+        ui._elapsedTimeText?.text = Quick(TimeLabel) + " " + writtenTime;
         ui._currentMapText?.text = Quick(MapLabel) + " " + (App.Scenes.Active?.Name ?? "");
         int experience = Experience(
             success,
@@ -331,12 +335,6 @@ public sealed partial class PvDestroyers
             + (usedMedkit ? 0 : 500)
             + 25 * revived
             + 400 * difficultyOrder;
-    }
-
-    static string TimeText(float seconds)
-    {
-        int s = (int)MathF.Floor(MathF.Max(0, seconds));
-        return $"{s / 3600:00}:{s / 60 % 60:00}:{s % 60:00}";
     }
 
     string Quick(int order) =>
