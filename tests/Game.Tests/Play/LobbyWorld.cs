@@ -128,6 +128,8 @@ sealed class LobbyWorld : IDisposable
         app.Prefs.SetString(StoredKeys.Language, "en");
         app.Prefs.SetInt("level", 1);
         app.Prefs.SetInt("level_experience", 50);
+        // The advert consent was answered on an earlier start, so its form does not cover the menu.
+        app.Prefs.SetInt(Mossline.Game.Adverts.HouseAdverts.ConsentKey, 1);
         app.Scenes.Load(1);
         Step();
         var player = new Player(app, device);
