@@ -64,10 +64,13 @@ public sealed class HouseAdverts : Component, IAdNetwork, IConsentPlatform
         personalised = consents.Count > 0 && consents.Values.All(v => v);
     }
 
-    public void LoadRewarded(string unitId, Action<IRewardedAdvert?, string?> answer) =>
+    public void LoadRewarded(string unitId, Action<IFullScreenAdvert?, string?> answer) =>
         answer(new HouseAdvert(this), null);
 
-    public void LoadRewardedInterstitial(string unitId, Action<IRewardedAdvert?, string?> answer) =>
+    public void LoadInterstitial(string unitId, Action<IFullScreenAdvert?, string?> answer) =>
+        answer(new HouseAdvert(this), null);
+
+    public void LoadRewardedInterstitial(string unitId, Action<IFullScreenAdvert?, string?> answer) =>
         answer(new HouseAdvert(this), null);
 
     public ConsentStatus Status =>
@@ -146,7 +149,7 @@ public sealed class HouseAdverts : Component, IAdNetwork, IConsentPlatform
     }
 
     /// <summary>One house advert: ready from the start, shown once.</summary>
-    sealed class HouseAdvert(HouseAdverts owner) : IRewardedAdvert
+    sealed class HouseAdvert(HouseAdverts owner) : IFullScreenAdvert
     {
         public float elapsed;
         Action<AdReward>? onReward;

@@ -13,22 +13,25 @@ public interface IAdNetwork
     void SetConsent(string key, bool given);
 
     /// <summary>Asks for a rewarded advert of a unit; the answer holds the advert or an error.</summary>
-    void LoadRewarded(string unitId, Action<IRewardedAdvert?, string?> answer);
+    void LoadRewarded(string unitId, Action<IFullScreenAdvert?, string?> answer);
+
+    /// <summary>Asks for an interstitial: a full-screen advert with no reward.</summary>
+    void LoadInterstitial(string unitId, Action<IFullScreenAdvert?, string?> answer);
 
     /// <summary>The same for a rewarded interstitial.</summary>
-    void LoadRewardedInterstitial(string unitId, Action<IRewardedAdvert?, string?> answer);
+    void LoadRewardedInterstitial(string unitId, Action<IFullScreenAdvert?, string?> answer);
 
     /// <summary>The identifiers the network publishes for testing, by format.</summary>
     AdUnits TestUnits { get; }
 }
 
-/// <summary>One loaded rewarded advert (or rewarded interstitial). Its events may come from any thread.</summary>
-public interface IRewardedAdvert
+/// <summary>One loaded full-screen advert (rewarded, interstitial or both). Its events may come from any thread.</summary>
+public interface IFullScreenAdvert
 {
     string ResponseInfo { get; }
     bool CanShowAd();
 
-    /// <summary>Shows the advert; <paramref name="onReward"/> runs only if it is watched to its end.</summary>
+    /// <summary>Shows the advert; <paramref name="onReward"/> runs only if it is watched to its end (an interstitial's is never asked for).</summary>
     void Show(Action<AdReward> onReward);
 
     void Destroy();

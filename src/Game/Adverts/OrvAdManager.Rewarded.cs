@@ -24,10 +24,10 @@ public sealed partial class OrvAdManager
     const string CountDownTick = nameof(autoRewardedInterstitalMoveSecond);
 
     [NotCopied]
-    public IRewardedAdvert? rewardedAd;
+    public IFullScreenAdvert? rewardedAd;
 
     [NotCopied]
-    public IRewardedAdvert? rewardedInterstitialAd;
+    public IFullScreenAdvert? rewardedInterstitialAd;
 
     public bool rewardedApproved;
 
@@ -248,7 +248,7 @@ public sealed partial class OrvAdManager
         );
     }
 
-    void Loaded(IRewardedAdvert? ad, string? error, string kind, Action<IRewardedAdvert> keep)
+    void Loaded(IFullScreenAdvert? ad, string? error, string kind, Action<IFullScreenAdvert> keep)
     {
         if (error is not null)
         {

@@ -11,7 +11,8 @@ public sealed class AdvertTests
 {
     sealed class Network : IAdNetwork, IConsentPlatform
     {
-        public readonly List<Action<IRewardedAdvert?, string?>> loads = new();
+        public readonly List<Action<IFullScreenAdvert?, string?>> loads = new();
+        public readonly List<Action<IFullScreenAdvert?, string?>> interstitials = new();
         public readonly Dictionary<string, bool> consent = new();
         public ConsentStatus Status { get; set; } = ConsentStatus.Required;
         public int formsShown;
@@ -22,10 +23,13 @@ public sealed class AdvertTests
 
         public void SetConsent(string key, bool given) => consent[key] = given;
 
-        public void LoadRewarded(string unitId, Action<IRewardedAdvert?, string?> answer) =>
+        public void LoadRewarded(string unitId, Action<IFullScreenAdvert?, string?> answer) =>
             loads.Add(answer);
 
-        public void LoadRewardedInterstitial(string unitId, Action<IRewardedAdvert?, string?> answer) =>
+        public void LoadInterstitial(string unitId, Action<IFullScreenAdvert?, string?> answer) =>
+            interstitials.Add(answer);
+
+        public void LoadRewardedInterstitial(string unitId, Action<IFullScreenAdvert?, string?> answer) =>
             loads.Add(answer);
 
         public void Update(Action<string?> answer) => answer(null);
@@ -42,7 +46,7 @@ public sealed class AdvertTests
         }
     }
 
-    sealed class Advert : IRewardedAdvert
+    sealed class Advert : IFullScreenAdvert
     {
         public Action<AdReward>? reward;
         public string ResponseInfo => "scripted";
@@ -249,5 +253,37 @@ public sealed class AdvertTests
         Assert.Equal(OrvAdManager.ClickLimitMessage, toast.text2!.text);
         Assert.True(toast.text1!.GameObject.ActiveSelf);
         Assert.Equal(10.8f, OrvMessageHandler.DisplaySeconds(OrvAdManager.ClickLimitMessage), 2);
+    }
+
+    [Fact]
+    public void A_match_start_advert_covers_the_screen_at_most_until_its_time_out_and_a_ready_one_shows_at_once()
+    {
+        using var apps = new TestApps();
+        var s = Start(apps);
+        Run(s, 2.5f);
+        s.Net.dismiss!(null);
+        Run(s, 0.1f);
+        Assert.True(s.Ads.initializedone);
+        using (s.App.Enter())
+            s.Ads.showInterstitalWithDelay(1.5f);
+        Run(s, 1);
+        Assert.True(s.Ads.loadingScreen!.ActiveSelf);
+        Assert.Single(s.Net.interstitials); // asked, and never answered: no advert to show
+        Run(s, 15);
+        Assert.True(s.Ads.loadingScreen.ActiveSelf);
+        Run(s, 0.6f);
+        Assert.False(s.Ads.loadingScreen.ActiveSelf);
+
+        var advert = new Advert();
+        using (s.App.Enter())
+            s.Ads.showInterstitalWithDelay(1.5f);
+        Run(s, 0.1f);
+        Elsewhere(() => s.Net.interstitials[^1](advert, null));
+        Run(s, 1.3f);
+        Assert.Null(advert.reward);
+        Run(s, 0.3f);
+        Assert.NotNull(advert.reward);
+        Run(s, 2.1f);
+        Assert.False(s.Ads.loadingScreen.ActiveSelf);
     }
 }
