@@ -286,4 +286,42 @@ public sealed class AdvertTests
         Run(s, 2.1f);
         Assert.False(s.Ads.loadingScreen.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(3, 3, true)]
+    public void A_rewarded_button_counts_as_earned_only_once_its_count_reaches_at_least_one_advert(
+        int target,
+        int count,
+        bool earned
+    )
+    {
+        using var apps = new TestApps();
+        var app = InterfaceScene.Start(apps);
+        app.Prefs.SetInt("buttonreward", count);
+        OrvRewardedButtons button;
+        int told = 0;
+        using (app.Enter())
+        {
+            var go = new GameObject(app, "Rewarded");
+            go.SetActive(false);
+            button = go.AddComponent<OrvRewardedButtons>();
+            button.thisButton = go.AddComponent<Engine.Ui.Button>();
+            button.rewardedPref = "buttonreward";
+            button.targetWatchAds = target;
+            button.onRewardedAlreadyCompleteEveryEnable.AddListener(() => told++);
+            go.SetActive(true);
+        }
+        Assert.Equal((earned, earned ? 1 : 0), (button.alreadyRewardedUser, told));
+        // No ad manager yet: the button waits for one.
+        Assert.False(button.thisButton!.interactable);
+        InterfaceScene.Place(app, "ui/adverts");
+        apps.Step(2);
+        Assert.True(button.thisButton.interactable);
+        Assert.Same(OrvAdManagerOf(app), button.orvAd);
+    }
+
+    static OrvAdManager OrvAdManagerOf(App app) => app.FindObjectOfType<OrvAdManager>()!;
 }
