@@ -15,7 +15,9 @@ public sealed record GameOptions(
     string? ContentFolder = null,
     int? FrameRateCap = null,
     string? Scene = null,
-    bool MenuBench = false
+    bool MenuBench = false,
+    bool MapBench = false,
+    string? AnomaliesFolder = null
 )
 {
     /// <summary>Parses the command line; null when it asked for help or was wrong (the reason is printed).</summary>
@@ -59,6 +61,10 @@ public sealed record GameOptions(
         {
             Description = "Go straight to the menu, print how long that took from the start, then quit.",
         };
+        var mapBench = new Option<bool>("--bench-map")
+        {
+            Description = "From the menu, load the map and print how long it took to show it, then quit.",
+        };
         var content = new Option<string?>("--content") { Description = "Read content (shaders) from DIR." };
         var fps = new Option<int?>("--fps")
         {
@@ -67,6 +73,11 @@ public sealed record GameOptions(
         var scene = new Option<string?>("--scene")
         {
             Description = "Start in the scene of this name instead of the first one.",
+        };
+        var anomalies = new Option<string?>("--anomalies")
+        {
+            Description =
+                "Write every security camera's picture with and without each of its anomaly cases into DIR, then quit; fails when a case hardly shows.",
         };
         var root = new RootCommand("Mossline: a night shift at Mossline Data, for one to four players.")
         {
@@ -82,6 +93,8 @@ public sealed record GameOptions(
             fps,
             scene,
             menuBench,
+            mapBench,
+            anomalies,
         };
         GameOptions? parsed = null;
         root.SetAction(result =>
@@ -98,7 +111,9 @@ public sealed record GameOptions(
                 result.GetValue(content),
                 result.GetValue(fps),
                 result.GetValue(scene),
-                result.GetValue(menuBench)
+                result.GetValue(menuBench),
+                result.GetValue(mapBench),
+                result.GetValue(anomalies)
             );
             return 0;
         });

@@ -34,6 +34,9 @@ sealed class GameWindow : IDisposable
     /// <summary>The scene that screenshots and timings show: the office and the data hall with fixed views.</summary>
     public const string ShowcaseScene = "Showroom";
 
+    /// <summary>The map a match plays; the map bench loads it.</summary>
+    public const string MapScene = "Headquarters";
+
     /// <summary>The name under which interface images find the live camera picture.</summary>
     public const string CameraFeedName = "camera-feed";
 
@@ -55,7 +58,12 @@ sealed class GameWindow : IDisposable
 
     public GameWindow(GameOptions options) => this.options = options;
 
-    bool Unattended => options.ShotsFolder is not null || options.Bench || options.MenuBench;
+    bool Unattended =>
+        options.ShotsFolder is not null
+        || options.Bench
+        || options.MenuBench
+        || options.MapBench
+        || options.AnomaliesFolder is not null;
 
     public int Run()
     {
@@ -118,7 +126,7 @@ sealed class GameWindow : IDisposable
         // pictures and timings are of the scene that holds every room.
         if (options.Scene is { } scene)
             app.Scenes.Load(scene);
-        else if (options.MenuBench && app.Scenes.BuildList.Count > MenuSceneIndex)
+        else if ((options.MenuBench || options.MapBench) && app.Scenes.BuildList.Count > MenuSceneIndex)
         {
             app.Prefs.SetString(Game.Interface.StoredKeys.UiMode, Game.Play.PunLauncher.MenuMode);
             app.Scenes.Load(MenuSceneIndex);
@@ -160,6 +168,8 @@ sealed class GameWindow : IDisposable
 
         if (options.ShotsFolder is { } folder)
             return Shots.Write(folder, presenter, fonts, app, CollectMoving);
+        if (options.AnomaliesFolder is { } pairs)
+            return AnomalySweep.Write(pairs, presenter, app, CollectMoving);
         if (options.Bench)
             return Bench();
         Play();
@@ -203,6 +213,8 @@ sealed class GameWindow : IDisposable
             if (frame.WasPressed(KeyboardKey.F12))
                 SaveScreenshot();
             Raylib.EndDrawing();
+            if (options.MapBench && MapBenchStep())
+                break;
             if (options.MenuBench && MenuShown())
             {
                 double elapsed = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -224,6 +236,31 @@ sealed class GameWindow : IDisposable
                 Console.WriteLine("Mossline is showing its baked light.");
             }
         }
+    }
+
+    Stopwatch? mapLoad;
+
+    /// <summary>
+    /// The map bench: once the menu shows, the map is loaded as a match start loads it; the time runs
+    /// until a frame of the map has been drawn with its baked light. True when it is printed.
+    /// </summary>
+    bool MapBenchStep()
+    {
+        if (mapLoad is null)
+        {
+            if (!MenuShown())
+                return false;
+            app!.Prefs.SetString(Game.Interface.StoredKeys.UiMode, Game.Interface.StoredKeys.UiModePlaying);
+            app.Scenes.Load(MapScene);
+            mapLoad = Stopwatch.StartNew();
+            return false;
+        }
+        if (app!.Scenes.Active.Name != MapScene || presenter!.Baking)
+            return false;
+        Console.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"map_load_s {mapLoad.Elapsed.TotalSeconds:0.###} s")
+        );
+        return true;
     }
 
     /// <summary>The menu has drawn a frame with its launcher running.</summary>

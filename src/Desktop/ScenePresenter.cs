@@ -245,6 +245,18 @@ sealed class ScenePresenter : IDisposable
         PlaceFlashlight();
     }
 
+    /// <summary>Looks through a camera of the scene as it draws: its place, field of view and layers, and no flashlight.</summary>
+    public void UseCamera(Camera camera)
+    {
+        view.Eye = camera.Transform.Position;
+        view.Forward = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation));
+        view.VerticalFov = camera.FieldOfView * MathF.PI / 180;
+        view.Near = camera.NearClipPlane;
+        view.Far = camera.FarClipPlane;
+        view.Layers = (uint)camera.CullingMask;
+        view.FlashIntensity = 0;
+    }
+
     /// <summary>Switches the ceiling tubes, as the game's power does.</summary>
     public void SetLamps(bool on)
     {

@@ -57,6 +57,7 @@ static class Shots
             Shoot(Path.Combine(folder, $"office-quality-{level}.png"), showroom, fonts, app, collectMoving);
         }
         ShootEffects(folder, showroom, fonts, app, collectMoving);
+        ShootMap(folder, showroom, fonts, app, collectMoving);
         Console.WriteLine($"Pictures written to {Path.GetFullPath(folder)}");
         return 0;
     }
@@ -81,6 +82,41 @@ static class Shots
         showroom.Refresh();
         showroom.UseFixedView(0);
         Shoot(Path.Combine(folder, "effects.png"), showroom, fonts, app, collectMoving);
+    }
+
+    /// <summary>
+    /// Every room of the map from its fixed view, lit and then in the blackout that the power panel's
+    /// schedule brings (the building's power cut, as every player sees it).
+    /// </summary>
+    static void ShootMap(
+        string folder,
+        ScenePresenter showroom,
+        FontAtlases fonts,
+        App app,
+        Func<IReadOnlyList<MovingDraw>> collectMoving
+    )
+    {
+        if (!app.Scenes.BuildList.Contains(GameWindow.MapScene))
+            return;
+        showroom.Quality = Rendering.RenderQuality.Level(Rendering.RenderQuality.Middle);
+        app.Scenes.Load(GameWindow.MapScene);
+        for (int frame = 0; frame < 10; frame++)
+            app.Step(1 / 30f);
+        showroom.Refresh();
+        var views = showroom.Views;
+        var power = app.FindObjectOfType<Game.World.AdvancedDoorSchedule>(includeInactive: true);
+        foreach (bool blackout in new[] { false, true })
+        {
+            if (blackout)
+                power?.plugOutLights();
+            for (int i = 0; i < views.Count; i++)
+            {
+                showroom.UseFixedView(i);
+                string name = $"map-{views[i].Name}{(blackout ? "-blackout" : "")}.png";
+                Shoot(Path.Combine(folder, name), showroom, fonts, app, collectMoving);
+            }
+        }
+        power?.plugInLights();
     }
 
     static void Shoot(

@@ -6,7 +6,7 @@ using Mossline.Engine.Scenes;
 
 namespace Mossline.Dev;
 
-/// <summary>Prints one `name value unit` line per measured figure. `./dev.sh bench [engine|rooms|menu|frame]`.</summary>
+/// <summary>Prints one `name value unit` line per measured figure. `./dev.sh bench [engine|rooms|menu|map|frame]`.</summary>
 public static class BenchCommand
 {
     const int Objects = 10_000;
@@ -34,6 +34,22 @@ public static class BenchCommand
             if (warm != 0)
                 return warm;
             int code = DesktopGame.Run("Release", "--bench-menu", "--data", Program.DataFolderForTools());
+            if (code != 0)
+                return code;
+        }
+        if (only.Count == 0 || only.Contains("map"))
+        {
+            // As with the menu: the first load fills the map's light cache, the second is measured.
+            int warm = DesktopGame.Run(
+                "Release",
+                quiet: true,
+                "--bench-map",
+                "--data",
+                Program.DataFolderForTools()
+            );
+            if (warm != 0)
+                return warm;
+            int code = DesktopGame.Run("Release", "--bench-map", "--data", Program.DataFolderForTools());
             if (code != 0)
                 return code;
         }

@@ -24,7 +24,7 @@ public static class Program
             case "bench-serve":
                 return BenchServe.Run(rest);
             default:
-                Console.WriteLine("usage: ./dev.sh check | shots DIR | bench [engine|frame|rooms]");
+                Console.WriteLine("usage: ./dev.sh check | shots DIR | bench [engine|menu|map|frame|rooms]");
                 return command == "help" ? 0 : 2;
         }
     }

@@ -92,6 +92,7 @@ sealed class SceneGeometry
         var filter = renderer.GetComponent<MeshFilter>();
         if (filter is null || renderer.MaterialCount == 0)
             return;
+        Geometry.Merged.Add(renderer);
         var placement = renderer.Transform.LocalToWorld;
         uint layers = 1u << renderer.GameObject.Layer;
         bool castsShadows = renderer.ShadowCasting != ShadowCasting.Off;

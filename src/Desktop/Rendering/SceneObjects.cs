@@ -35,7 +35,7 @@ sealed partial class SceneObjects(StaticGeometry geometry, Vector3 ambient, Movi
         {
             if (
                 renderer is not MeshRenderer meshRenderer
-                || meshRenderer.Static
+                || (meshRenderer.Static && geometry.Merged.Contains(meshRenderer))
                 || !renderer.DrawsColour
                 || meshRenderer.Mesh is not { } mesh
             )

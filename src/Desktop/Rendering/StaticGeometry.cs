@@ -20,6 +20,12 @@ sealed class StaticGeometry
     public IEnumerable<GeometryChunk> ShadowProxies => shadowProxies.Values;
 
     /// <summary>
+    /// The renderers merged in here. A static renderer that was switched off when the place was built
+    /// is not among them, and is drawn as a moving one once it is switched on.
+    /// </summary>
+    public HashSet<object> Merged { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
     /// The chunk for a material at a point. Glowing surfaces of a lamp (its tube, its panel) get a chunk
     /// of their own, so that they dim and go dark with the lamp.
     /// </summary>

@@ -17,6 +17,15 @@ public sealed class SoundRecipe
     /// <summary>Level of the loudest sample after mixing; louder mixes are scaled down to it.</summary>
     public float Peak { get; set; } = 0.9f;
 
+    /// <summary>
+    /// Made to be looped: layers that reach the end run on past it, and that run-on is faded into the
+    /// start, so the last sample flows into the first without a click.
+    /// </summary>
+    public bool Loop { get; set; }
+
+    /// <summary>How long the run-on of a looped recipe is faded over.</summary>
+    public const float LoopFadeSeconds = 0.3f;
+
     public float Seconds
     {
         get
@@ -34,9 +43,21 @@ public sealed class SoundRecipe
 
     public float[] Render()
     {
-        var output = new float[FrameCount];
+        int frames = FrameCount;
+        int fade = Loop ? Math.Min((int)(LoopFadeSeconds * Rate), frames / 2) : 0;
+        var output = new float[frames + fade];
         foreach (var layer in Layers)
-            RenderLayer(layer, output);
+            RenderLayer(layer, output, frames);
+        if (fade > 0)
+        {
+            // A linear fade keeps a steady tone (whose run-on matches its start) at its level.
+            for (int i = 0; i < fade; i++)
+            {
+                float w = (i + 0.5f) / fade;
+                output[i] = output[i] * w + output[frames + i] * (1 - w);
+            }
+            Array.Resize(ref output, frames);
+        }
         float peak = 0;
         foreach (var s in output)
             peak = MathF.Max(peak, MathF.Abs(s));
@@ -49,11 +70,16 @@ public sealed class SoundRecipe
         return output;
     }
 
-    void RenderLayer(SoundLayer layer, float[] output)
+    void RenderLayer(SoundLayer layer, float[] output, int frames)
     {
         int start = (int)(layer.Start * Rate);
-        int count = Math.Min((int)(layer.Duration * Rate), output.Length - start);
-        if (count <= 0 || start < 0)
+        int duration = (int)(layer.Duration * Rate);
+        // The part within the recipe's length shapes the sweep and the envelope; in a loop, a layer that
+        // lasts to the end goes on into the run-on as it was at the end.
+        int shaped = Math.Min(duration, frames - start);
+        bool runsOn = output.Length > frames && start + duration >= frames;
+        int count = runsOn ? output.Length - start : shaped;
+        if (shaped <= 0 || start < 0)
             return;
         var random = new SeededRandom(layer.Seed);
         double phase = 0;
@@ -64,7 +90,7 @@ public sealed class SoundRecipe
         for (int i = 0; i < count; i++)
         {
             float t = (float)i / Rate;
-            float progress = count <= 1 ? 0 : (float)i / (count - 1);
+            float progress = shaped <= 1 ? 0 : Math.Min(1, (float)i / (shaped - 1));
             float f = layer.Frequency + (endFrequency - layer.Frequency) * progress;
             phase += f / Rate;
             phase -= Math.Floor(phase);
@@ -79,7 +105,7 @@ public sealed class SoundRecipe
                 _ => brown = Math.Clamp(brown + (random.Value * 2 - 1) * 0.08f, -1, 1) * 0.998f,
             };
             filtered += alpha * (s - filtered);
-            float level = layer.Amplitude * Envelope(layer, t, count / (float)Rate);
+            float level = layer.Amplitude * Envelope(layer, t, shaped / (float)Rate);
             if (layer.Tremolo > 0)
                 level *= 1 - layer.TremoloDepth * 0.5f * (1 + MathF.Sin(MathF.Tau * layer.Tremolo * t));
             output[start + i] += filtered * level;

@@ -211,6 +211,8 @@ public sealed partial class GameUIManager
     {
         gamescreen?.SetActive(true);
         voiceSystem();
+        dieSystem();
+        clockSystem();
     }
 
     void FollowElevator()

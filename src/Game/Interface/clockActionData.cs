@@ -9,3 +9,13 @@ public sealed class clockActionData
     public int atminutes;
     public EventList velkEvent = new();
 }
+
+/// <summary>A clock event whose time the room's master draws from a span of real seconds.</summary>
+public sealed class clockActionDataOnline
+{
+    public int min_realseconds;
+    public int max_realseconds;
+    public int auto_athour;
+    public int auto_atminutes;
+    public EventList velkEvent = new();
+}

@@ -11,12 +11,14 @@ namespace Mossline.Game.Play;
 /// </summary>
 public sealed class LockedTask : Component
 {
+    /// <summary>The button's title; its numbered text names the set for the level details.</summary>
+    public Text? headerTextForGetting;
     public int requiredLevel = -1;
     public GameObject? lockedContent;
     public Text? lockedtext;
     public Button? button;
     public bool disableForOnlineMode;
-    public int disabledForOnlineContentLanCode = -1;
+    public int disabledForOnlineContentLanCode = 492;
 
     public bool IsLocked => lockedContent is { IsAlive: true } && lockedContent.ActiveSelf;
 

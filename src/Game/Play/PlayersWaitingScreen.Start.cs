@@ -71,15 +71,80 @@ public sealed partial class PlayersWaitingScreen
         {
             hub.taskManagerOnline = tasks;
             tasks.pv ??= hub;
-            tasks.SetUpForMatch();
+            tasks.SetUpForMatch(hub.uIManager?.clockActionDatas);
+        }
+        foreach (var level in App.FindObjectsOfType<LevelManager>(includeInactive: true))
+        {
+            level.pvDestroyers = hub;
+            hub.levelManager = level;
         }
         hub.strongAIS = StrongAIS.instance;
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
+        foreach (var handler in App.FindObjectsOfType<ClockActionDataHandler>(includeInactive: true))
+            handler.pvDestroyers = hub;
+        GiveInteractablesTheirFloor(hub);
+        WireExit(hub, tasks);
+        foreach (var sender in App.FindObjectsOfType<World.WarningMessageSender>(includeInactive: true))
+            sender.pv = hub;
+        LinkComputers(hub);
+        // The map's setters started before the player object existed, so they learn the hub here.
+        foreach (var setter in App.FindObjectsOfType<World.SettersOnline>(includeInactive: true))
+            setter.pvDestroyers ??= hub;
+        hub.setUpSceneForMatch(tasks);
         StartVoice(hub);
         tasks?.checkStages();
+        WireClocks(hub);
         setUpDone = true;
         App.Log.Info("Scene loaded successfully.");
+    }
+
+    /// <summary>Each interactable learns its floor, by which its sounds carry only on the player's floor.</summary>
+    void GiveInteractablesTheirFloor(PvDestroyers hub)
+    {
+        if (hub.levelManager is not { } level)
+            return;
+        foreach (var wake in App.FindObjectsOfType<World.AdvancedOptimizer>())
+            if (wake.GameObject.GetComponent<World.AdvancedDoorController>() is { } door)
+                door.imOnStair = level.giveMeStairWithYPosition(wake.Transform.Position.Y, false);
+    }
+
+    /// <summary>
+    /// The exit waits switched off for the shift's end; the task list's completion opens it. The
+    /// interface manager travels with the player object, so the binding is made here.
+    /// </summary>
+    void WireExit(PvDestroyers hub, TaskManagerOnline? tasks)
+    {
+        if (hub.uIManager is not { } ui)
+            return;
+        foreach (var exit in App.FindObjectsOfType<Interface.caraitest>(includeInactive: true))
+        {
+            exit.GameObject.SetActive(false);
+            exit.pv = hub;
+            exit.uIManager = ui;
+            ui.ExitTrigger = exit;
+        }
+        tasks?.GetComponent<Engine.Ui.Button>()?.onClick.AddListener(ui.enableExit);
+    }
+
+    /// <summary>Every clock display shows the match clock; one with a button starts it for everyone from the master.</summary>
+    void WireClocks(PvDestroyers hub)
+    {
+        if (hub.uIManager is not { } ui)
+            return;
+        foreach (var clock in App.FindObjectsOfType<GetCurrentClockBasic>(includeInactive: true))
+        {
+            clock.uimanager = ui;
+            if (!ui.ALLCLOCKS.Contains(clock))
+                ui.ALLCLOCKS.Add(clock);
+            if (clock.GameObject.GetComponent<Engine.Ui.Text>() is { } text)
+                ui.clockTexts.Add(text);
+            if (clock.GameObject.GetComponent<Engine.Graphics.TextMesh3D>() is { } mesh)
+                ui.clockTextsPros.Add(mesh);
+            if (clock.GameObject.GetComponent<Engine.Ui.Button>() is { } button)
+                button.onClick.AddListener(() => hub.controlClockOnline(true));
+        }
+        ui.formatClockAndRewrite();
     }
 
     /// <summary>Online, the players talk in a channel named after their room.</summary>
@@ -117,5 +182,27 @@ public sealed partial class PlayersWaitingScreen
             yield return Wait.Seconds(PermissionKnownWait);
         }
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Numbers the map's computers in scene order and hands each of them the hub.</summary>
+    static void LinkComputers(PvDestroyers hub)
+    {
+        hub.computerProfileManagers =
+        [
+            .. hub.App.FindObjectsOfType<Computers.ComputerProfileManager>(includeInactive: true),
+        ];
+        for (int i = 0; i < hub.computerProfileManagers.Length; i++)
+        {
+            var profile = hub.computerProfileManagers[i];
+            profile.pvDestroyers = hub;
+            profile.computerOrder = i;
+            if (
+                (profile.GetComponent<Computers.ComputerManager>() ?? profile.computerManager) is { } computer
+            )
+            {
+                computer.pvDestroyers = hub;
+                computer.filemanager?.computerManager = computer;
+            }
+        }
     }
 }

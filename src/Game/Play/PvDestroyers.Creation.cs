@@ -65,6 +65,8 @@ public sealed partial class PvDestroyers
         TellKillerSpawners();
         mineDestroyerGetter();
         if (IsOwnedHere)
+            anomalyControllersGetter();
+        if (IsOwnedHere)
             SetUpOwnersCopy();
         else
             StripRemoteCopy();
@@ -194,7 +196,15 @@ public sealed partial class PvDestroyers
             // Children 0 and 2 are the owner's own parts: camera, interface, managers.
             Destroy(root.GetChild(0).GameObject);
             if (root.ChildCount > 2)
-                Destroy(root.GetChild(2).GameObject);
+            {
+                // Gone only at the frame's end: until then a look-up of "TheUI" must not find this
+                // player's interface in place of the local one.
+                var others = root.GetChild(2).GameObject;
+                foreach (var part in others.GetComponentsInChildren<Transform>(includeInactive: true))
+                    part.GameObject.Tag = GameObject.Untagged;
+                others.SetActive(false);
+                Destroy(others);
+            }
         }
         Destroy(footstepmanager);
         Run(sss());

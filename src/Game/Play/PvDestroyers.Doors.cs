@@ -32,7 +32,10 @@ public sealed partial class PvDestroyers : IDoorHub
     TaskManagerOnline? IDoorHub.DoorTaskManager => App.FindObjectOfType<TaskManagerOnline>();
 
     // The map's floors are not laid out yet, so every sound counts as on the listener's floor.
-    int? IDoorHub.LocalPlayerFloor() => null;
+    int? IDoorHub.LocalPlayerFloor() =>
+        Hub is { levelManager: { IsAlive: true } level, terrainColliderForElevator: { IsAlive: true } feet }
+            ? level.giveMeStairWithYPosition(feet.Transform.Position.Y, false)
+            : null;
 
     // A door's refusal is an ordinary numbered warning, never a permanent one.
     void IDoorHub.DoAnWarningOnline(

@@ -80,11 +80,23 @@ public sealed partial class PvDestroyers : IMatchHub
     /// <summary>The player sits at a station while the hub holds one.</summary>
     public bool OnStation => lastSkill is { IsAlive: true };
 
+    /// <summary>Takes the player off the station it sits at, through the station's own entry point.</summary>
+    public void LeaveStation()
+    {
+        var station = lastSkill;
+        if (station is null)
+            return;
+        if (station.IsAlive && (station.skillInteracter ?? station.FindEntry()) is { } entry)
+            entry.enableDisableSkillContent(false, false);
+        if (lastSkill == station)
+            ReleaseStation();
+    }
+
     /// <summary>
     /// The hub's side of leaving a station: it lets go of the station and lights again whatever the
     /// player had lit when sitting down.
     /// </summary>
-    public void LeaveStation()
+    public void ReleaseStation()
     {
         if (lastSkill is null)
             return;

@@ -1,4 +1,5 @@
 using Mossline.Engine.Animation;
+using Mossline.Engine.Audio;
 using Mossline.Engine.Net;
 using Mossline.Engine.Scenes;
 using Mossline.Game.Interface;
@@ -31,6 +32,42 @@ public sealed partial class PvDestroyers : Component
     public Animator? HandleMain;
     public Animator? recoilHandleMain;
     public Animator? jumpLandHandleMain;
+
+    /// <summary>Raised for a while: the camera item hears its dedicated sounds.</summary>
+    public bool listenDedicatedSoundsFrom_CameraItem;
+
+    [NotCopied]
+    public RoutineHandle listenCorotine;
+
+    /// <summary>Opens the camera item's listening window for that many seconds; a new call restarts it.</summary>
+    public void listenDedicatedSoundsForAWhile(float seconds)
+    {
+        Stop(listenCorotine);
+        listenCorotine = Run(ListenForAWhile(seconds));
+    }
+
+    IEnumerable<Wait> ListenForAWhile(float seconds)
+    {
+        listenDedicatedSoundsFrom_CameraItem = true;
+        yield return Wait.Seconds(float.IsFinite(seconds) ? seconds : 0);
+        listenDedicatedSoundsFrom_CameraItem = false;
+    }
+
+    /// <summary>Every player's voice is heard everywhere (true) or from where the player stands (false).</summary>
+    public void playersTalkingCanEveryoneHearThemselves(bool everyonecanhear)
+    {
+        foreach (var copy in Hub.pvdestroyersAll)
+        {
+            if (copy is not { IsAlive: true })
+                continue;
+            foreach (var voice in copy.availableVoiceChats)
+                if (
+                    voice.spawnedVoiceTransform is { IsAlive: true } at
+                    && at.GameObject.GetComponent<AudioSource>() is { } source
+                )
+                    source.SpatialBlend = everyonecanhear ? 0 : 1;
+        }
+    }
 
     /// <summary>Whether this client owns the copy.</summary>
     public bool IsMine => PV is null || !PV.IsAlive || PV.IsMine;

@@ -137,6 +137,9 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     /// <summary>The player's detection collider (killer, horror triggers, elevators).</summary>
     public GameObject? detection;
 
+    /// <summary>The player's ground probe: its height gives the player's floor, and elevators ride it.</summary>
+    public Engine.Physics.Collider? terrainColliderForElevator;
+
     /// <summary>The scene's killer registry, when it has one.</summary>
     public Rules.StrongAIS? strongAIS;
 
@@ -147,6 +150,9 @@ public sealed partial class PvDestroyers : Component, IStreamObserver, IRemoteCa
     public List<Rules.AnomalyController> allAnomalyControllers = new();
     public List<Rules.AnomalyCase> allAnomalyCases = new();
     public List<Engine.Scenes.Transform> allAnomalyPossibleParentCases = new();
+
+    /// <summary>Every computer profile of the map in scene order; filled by the waiting screen.</summary>
+    public Computers.ComputerProfileManager[] computerProfileManagers = [];
 
     /// <summary>Flashlight and UV light.</summary>
     public GameObject? onFlash;

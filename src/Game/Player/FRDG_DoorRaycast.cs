@@ -15,7 +15,7 @@ namespace Mossline.Game.Player;
 /// bar. Beside it, a short ray from the hands eases the held item back from a wall, every other player's
 /// name tag is turned to the camera, and a ceiling check keeps the crouch on under low geometry.
 /// </summary>
-public sealed class FRDG_DoorRaycast : Component
+public sealed partial class FRDG_DoorRaycast : Component
 {
     const float OutlineSeconds = 0.1f;
     const float WakeGraceSeconds = 0.5f;
@@ -123,6 +123,8 @@ public sealed class FRDG_DoorRaycast : Component
             return;
         }
         var target = hit.Collider.GameObject;
+        if (StationRay(target, ui, input))
+            return;
         hitobject = target.GetComponent<AdvancedDoorController>();
         if (hitobject is { disabled: false })
         {

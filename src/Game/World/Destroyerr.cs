@@ -2,7 +2,7 @@ using Mossline.Engine.Scenes;
 
 namespace Mossline.Game.World;
 
-/// <summary>Destroys its target a set time after it starts; -1 keeps it for good.</summary>
+/// <summary>Destroys its target a set time after it starts (-1 keeps it for good), or when called.</summary>
 public sealed class Destroyerr : Component
 {
     public const float Never = -1;
@@ -17,4 +17,6 @@ public sealed class Destroyerr : Component
         if (destroyAfter != Never)
             Destroy(dsffds ?? GameObject, Math.Max(destroyAfter, 0));
     }
+
+    public void Destroyyy() => Destroy(dsffds ?? GameObject);
 }

@@ -19,6 +19,12 @@ public sealed class SetPosition2 : Component
     public bool donotTargetWhileJumpscaring;
     public bool skip;
 
+    protected override void OnEnable()
+    {
+        if (TargetTransform is null)
+            Enabled = false;
+    }
+
     protected override void Update()
     {
         if (

@@ -54,9 +54,31 @@ public sealed class HeadquartersTests : IDisposable
                 var camera = v.GetChild(0).GameObject;
                 Assert.Equal("SECURECAM", camera.Tag);
                 Assert.NotNull(camera.GetComponent<Camera>());
-                Assert.False(v.GetChild(1).GameObject.ActiveSelf);
+                // The cases' parent stays on, so that a case the shift switches on shows.
+                Assert.True(v.GetChild(1).GameObject.ActiveSelf);
+                Assert.All(v.GetChild(1).Children, c => Assert.False(c.GameObject.ActiveSelf));
             }
         );
+    }
+
+    [Fact]
+    public void Every_storey_is_a_floor_of_the_level_controller_with_its_own_lights_and_no_lamp_on_two()
+    {
+        var level = app.FindObjectOfType<Mossline.Game.Rules.LevelManager>()!;
+        string[] storeys = ["Basement", "Ground floor", "First floor", "Second floor", "Roof"];
+        Assert.Equal(storeys.Length, level.stairObjectsDatas.Count);
+        for (int i = 0; i < storeys.Length; i++)
+        {
+            var storey = app.Scenes.Active.Roots.First(r => r.Name == storeys[i]);
+            // A room's floor is the storey it is on, from the floor up to just under the ceiling.
+            Assert.Equal(i, level.giveMeStairWithYPosition(storey.Transform.Position.Y + 0.1f, false));
+            Assert.Equal(i, level.giveMeStairWithYPosition(storey.Transform.Position.Y + 1.9f, false));
+            var lights = level.stairObjectsDatas[i].activedLights;
+            Assert.NotEmpty(lights);
+            Assert.All(lights, l => Assert.True(l.Transform.IsChildOf(storey.Transform), l.GameObject.Name));
+        }
+        var all = level.stairObjectsDatas.SelectMany(d => d.activedLights).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
     }
 
     [Fact]

@@ -189,4 +189,49 @@ public sealed class ArrivalTests
         Assert.InRange(ada.App.Time.TimeAsDouble - started, 1.99, 2.03);
         Assert.Equal("1/1", Screen(ada)!.playerCount!.text);
     }
+
+    [Fact]
+    public void Two_players_pick_Headquarters_in_the_lobby_start_and_stand_in_the_lit_security_room_with_the_screen_gone()
+    {
+        const string Headquarters = "Headquarters";
+        using var world = new LobbyWorld();
+        var players = Lobby(world, "Ada", "Bo");
+        var map = players[0].Find<Dropdown>("UI/Lobby/Settings/Map/Dropdown");
+        Assert.Equal(Headquarters, map.options[map.value]);
+        world.Click(players[0], "Start");
+        world.StepUntil(
+            () => players.All(p => p.App.Scenes.Active.Name == Headquarters),
+            15,
+            "everyone in Headquarters"
+        );
+        world.StepUntil(
+            () => players.All(p => Screen(p) is { GameObject.ActiveSelf: false }),
+            25,
+            "the screens to lift"
+        );
+        // The storey's lights follow the player from the first look-up, 5 s into the scene.
+        world.StepFor(5);
+        foreach (var p in players)
+        {
+            var hub = MatchNet.Copies(p.App).Single(c => c.IsOwnedHere);
+            var room = p.Object("Ground floor/Security room/Room")
+                .GetComponent<Engine.Graphics.CullingRoom>()!;
+            var at = hub.thirdPerson!.Transform.Position;
+            Assert.True(
+                System.Numerics.Vector3.Abs(at + System.Numerics.Vector3.UnitY - room.Transform.Position)
+                    is var d
+                    && d.X <= room.Size.X / 2
+                    && d.Z <= room.Size.Z / 2,
+                $"{p.App.Name} at {at}"
+            );
+            Assert.Equal(2, MatchNet.Copies(p.App).Count);
+            var level = hub.levelManager!;
+            Assert.Same(hub, level.pvDestroyers);
+            Assert.Equal(1, level.weAreOnStair);
+            Assert.All(level.stairObjectsDatas[1].activedLights, l => Assert.True(l.Enabled));
+            Assert.All(level.stairObjectsDatas[0].activedLights, l => Assert.False(l.Enabled));
+            Assert.Equal(Headquarters, p.Find<Text>("HUD/Shift/Map").text);
+            Assert.NotEqual("", p.Find<Text>("HUD/Shift/Set").text);
+        }
+    }
 }

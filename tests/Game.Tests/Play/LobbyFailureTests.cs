@@ -45,7 +45,7 @@ public class LobbyFailureTests
                 typed = code[..^2] + (code[^2..] == "00" ? "11" : "00");
                 goto default;
             case "full room":
-                foreach (var name in new[] { "Bo", "Cy" })
+                foreach (var name in new[] { "Bo", "Cy", "Ed" })
                 {
                     var other = world.Join(name);
                     world.JoinByPaste(other, code);

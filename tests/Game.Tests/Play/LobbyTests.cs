@@ -51,7 +51,7 @@ public class LobbyTests
         Assert.Equal((1, 2), (ada.App.Prefs.GetInt("playerorder"), bo.App.Prefs.GetInt("playerorder")));
         Assert.Equal(2, bo.App.Prefs.GetInt("TotalPlayers"));
         world.StepUntil(
-            () => bo.App.Scenes.Active.Name == "Showroom",
+            () => bo.App.Scenes.Active.Name == "Headquarters",
             5,
             "Bo to follow the master into the map"
         );
@@ -151,7 +151,7 @@ public class LobbyMendTests
             ada.Launcher.fastRandomGame();
         Assert.True(int.Parse(ada.Service.Client.Room!.Name) >= 15554);
         Assert.Equal((1, 1), (ada.App.Prefs.GetInt("TotalPlayers"), ada.App.Prefs.GetInt("playerorder")));
-        world.StepUntil(() => ada.App.Scenes.Active.Name == "Showroom", 2, "the map to load");
+        world.StepUntil(() => ada.App.Scenes.Active.Name == "Headquarters", 2, "the map to load");
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class LobbyRoomTests
         world.Step();
         Assert.Equal("Game", ada.App.Prefs.GetString(StoredKeys.UiMode));
         Assert.Equal((1, 1), (ada.App.Prefs.GetInt("TotalPlayers"), ada.App.Prefs.GetInt("playerorder")));
-        world.StepUntil(() => ada.App.Scenes.Active.Name == "Showroom", 2, "the map");
+        world.StepUntil(() => ada.App.Scenes.Active.Name == "Headquarters", 2, "the map");
     }
 
     [Fact]

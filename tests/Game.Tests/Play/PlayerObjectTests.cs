@@ -192,7 +192,8 @@ public sealed class PlayerObjectTests
             true,
             0.25f
         );
-        // Death comes from the interface, and the ceiling check sets the crouch lock every frame.
+        // Death comes from the interface (a dead player crouches where it fell), and the ceiling check
+        // sets the crouch lock every frame.
         hub.uIManager!.playerhaddied = true;
         hub.GameObject.GetComponentInChildren<FRDG_DoorRaycast>()!.Enabled = false;
         (hub.iscouched, hub.iscouchedlocked, hub.ihavemedkit, hub.isdead) = (false, true, 2, true);
@@ -206,7 +207,7 @@ public sealed class PlayerObjectTests
             (copy.PlayerHealth, copy.idle, copy.reload, copy.fire, copy.aim, copy.use, copy.smoothaim)
         );
         Assert.Equal(
-            (false, true, 2, true, false, true, false, true, false, true),
+            (true, true, 2, true, false, true, false, true, false, true),
             (
                 copy.iscouched,
                 copy.iscouchedlocked,
