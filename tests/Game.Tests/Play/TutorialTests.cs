@@ -44,7 +44,7 @@ public class TutorialTests
                     ada.Object("UI/Lobby/Settings/Sets").Transform.GetChild(0).GameObject.Name
                 );
                 world.Click(ada, "Start");
-                world.StepUntil(() => ada.App.Scenes.Active.Name == "Showroom", 3, "the map");
+                world.StepUntil(() => ada.App.Scenes.Active.Name == "Headquarters", 3, "the map");
                 Assert.Equal(0, ada.App.Prefs.GetInt(TaskKeys.TaskOrder));
             }
             using var again = new LobbyWorld();
