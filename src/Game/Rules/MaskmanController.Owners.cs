@@ -314,6 +314,13 @@ public sealed partial class MaskmanController
         var spawner = registry.maskmanSpawners[aiorder];
         connectedMaskmanSpawner = spawner;
         spawner.spawnedMaskmancontroller = this;
+        // On a slow link the copy may have had its first frame already: it takes its targets now.
+        if (HasStarted && chillTargets.Count == 0)
+        {
+            CollectChillTargets();
+            oneTimeStairUpdate = false;
+            getAndUpdateStair();
+        }
         if (spawner.disableAfterSpawn != -1)
             Run(ControlAIEnablity(spawner.disableAfterSpawn, false));
     }
