@@ -79,6 +79,8 @@ public sealed partial class PlayersWaitingScreen
             hub.levelManager = level;
         }
         hub.strongAIS = StrongAIS.instance;
+        foreach (var spawner in App.FindObjectsOfType<MaskmanSpawner>())
+            spawner.StartMatch(hub);
         foreach (var station in App.FindObjectsOfType<World.SkillManager>(includeInactive: true))
             station.pvDestroyers = hub;
         foreach (var handler in App.FindObjectsOfType<ClockActionDataHandler>(includeInactive: true))
