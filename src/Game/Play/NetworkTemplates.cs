@@ -13,7 +13,8 @@ public static class NetworkTemplates
 {
     static readonly ImmutableDictionary<string, string> Folders = ImmutableDictionary<string, string>
         .Empty.Add("PhotonPrefabs", "player")
-        .Add("DoneItems", "items");
+        .Add("DoneItems", "items")
+        .Add(Rules.MaskmanSpawner.TemplateFolder, "killer");
 
     /// <summary>The content path of a network path, or null when its folder is not one of them.</summary>
     public static string? ContentPath(string networkPath)

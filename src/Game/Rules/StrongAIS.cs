@@ -15,6 +15,17 @@ public sealed partial class StrongAIS : Component
 
     protected override void Awake() => instance ??= this;
 
+    protected override void OnEnable()
+    {
+        instance = this;
+        maskmanSpawners.Clear();
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GetComponent<MaskmanSpawner>() is { } spawner)
+                maskmanSpawners.Add(spawner);
+    }
+
+    protected override void Start() => instance = this;
+
     protected override void OnDestroy()
     {
         if (instance == this)

@@ -34,6 +34,7 @@ public sealed record ServerSettingsFile
         "PhotonPrefabs/PlayersWaitingScreen",
         "PhotonPrefabs/ONEPLAYER",
         "DoneItems/*",
+        "StrongAIS/*",
     ];
 
     static readonly JsonSerializerOptions Options = new()

@@ -173,6 +173,11 @@ public sealed class HeadquartersWalkTests
         );
         var hub = MatchNet.Copies(ada.App).Single();
         var ui = hub.uIManager!;
+        // The walk is about the building: the killer stays away, so he neither catches the walker nor
+        // shuts a door in front of him.
+        using (ada.App.Enter())
+            foreach (var spawner in ada.App.FindObjectsOfType<Mossline.Game.Rules.MaskmanSpawner>())
+                spawner.IsSpawningDisabled(true);
         world.StepUntil(() => !ui.playerHolding, 10, "the spawn pin to let go");
         world.StepFor(0.5f);
         var walker = new Walker(world, ada, hub);
