@@ -14,7 +14,12 @@ public sealed partial class MaskmanController
     void Sight(float dt, PvDestroyers? hub)
     {
         found = 0;
-        if (sensor is null || hub?.detection is not { IsAlive: true } detection)
+        // A dead player is no longer hunted: catching him again would kill him again.
+        if (
+            sensor is null
+            || hub is null or { isdead: true }
+            || hub.detection is not { IsAlive: true } detection
+        )
             return;
         foreach (var seen in sensor.Results)
         {

@@ -13,7 +13,7 @@ namespace Mossline.Game.Tests.Killer;
 public sealed class KillerNetTests
 {
     /// <summary>A walkable floor, a registry with one spawner, two patrol targets far apart.</summary>
-    static void Scene(App app)
+    internal static void Scene(App app)
     {
         var surface = new GameObject(app, "Walkable");
         surface.AddComponent<NavSurface>();
