@@ -204,6 +204,15 @@ sealed class ScenePresenter : IDisposable
 
     string feedCaption = "";
 
+    /// <summary>
+    /// What the feed's picture is labelled with: a camera named plainly "Camera" is known by the view
+    /// it hangs in (a map's security cameras all are).
+    /// </summary>
+    static string CaptionOf(Camera camera) =>
+        camera.GameObject.Name == "Camera" && camera.Transform.Parent is { } view
+            ? view.GameObject.Name
+            : camera.GameObject.Name;
+
     bool HasMovingSurfaces()
     {
         foreach (var renderer in app.Render.Renderers)
@@ -331,7 +340,7 @@ sealed class ScenePresenter : IDisposable
         foreach (var camera in app.Render.Cameras)
             if (camera.TargetTexture is not null && camera.IsActiveAndEnabled)
             {
-                feedCaption = camera.GameObject.Name.ToUpperInvariant();
+                feedCaption = CaptionOf(camera).ToUpperInvariant();
                 break;
             }
         return name;

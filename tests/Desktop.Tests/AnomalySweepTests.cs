@@ -35,7 +35,8 @@ public sealed class AnomalySweepTests(ITestOutputHelper log)
                 display.Name,
                 null,
                 "--data",
-                Path.Combine(Path.GetTempPath(), "mossline-window-tests"),
+                // Its own data folder: the window tests run beside it and read theirs while it writes.
+                Path.Combine(Path.GetTempPath(), "mossline-anomaly-sweep-data"),
                 "--scene",
                 "Headquarters",
                 "--anomalies",

@@ -210,6 +210,15 @@ public sealed class LobbyWindowTests(ITestOutputHelper log)
                 window.Click(824, 570); // English, on a first start
                 WaitFor(() => window.Log.Contains("room client: offline"), "the menu");
             }
+            // A first start asks about the house adverts, over the newcomer's tutorial: both answered.
+            Thread.Sleep(3500);
+            foreach (var window in new[] { ada, bo })
+            {
+                window.Click(732, 686); // No, thanks
+                Thread.Sleep(400);
+                window.Click(960, 850); // Skip
+            }
+            Thread.Sleep(500);
 
             ada.Click(306, 546); // Create a room
             ada.Click(1138, 736); // Create

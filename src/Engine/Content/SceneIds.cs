@@ -38,15 +38,18 @@ public sealed class SceneIds(App app) : AppSystem(app)
     void Visit(string scene, GameObject go, string path, ICollection<string> clashes)
     {
         int id = Compute(scene, path);
-        if (byId.TryGetValue(id, out var other) && other.IsAlive && other != go)
-            clashes.Add(
-                $"'{path}' and '{other.Path}' in scene '{scene}' share the id {id}; rename one of them."
-            );
-        else
+        bool taken = byId.TryGetValue(id, out var other) && other.IsAlive && other != go;
+        if (!taken)
         {
             byId[id] = go;
             ids[go] = id;
         }
+        // An object kept across loads from an earlier load of this scene keeps its number; the copy
+        // that a reload places again gets none (such a copy usually removes itself at creation).
+        else if (other!.Scene != App.Scenes.Kept)
+            clashes.Add(
+                $"'{path}' and '{other.Path}' in scene '{scene}' share the id {id}; rename one of them."
+            );
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var child in go.Transform.Children)
             Visit(scene, child.GameObject, path + "/" + Unique(seen, child.GameObject.Name), clashes);

@@ -278,6 +278,8 @@ public sealed partial class ComputerCameraController : Component, IAnomalyCamera
                 if (countExample.GetComponent<Image>() is { } template)
                     template.color = defaultCamColor;
             }
+        // No camera draws while nobody sits here, so the picture stays dark rather than blank.
+        cameraRenderTextureRaw?.Enabled = ready;
         detectedcamerafirstorderincurrentIP = first;
         detectedcameralastorderincurrentIP = last;
         if (currentCamOrder >= 0 && currentCamOrder < detectedCameras.Count)

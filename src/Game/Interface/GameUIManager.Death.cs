@@ -39,8 +39,14 @@ public sealed partial class GameUIManager
         }
         if (thirdPersonController is ThirdPersonController body)
             body.MoveSpeed = DeadMoveSpeed;
+        if (Hands is { } hands)
+        {
+            hands.refreshit = true;
+            hands.holdeditemname = "";
+        }
         if (doonefordiesystem != 0)
             return;
+        Run(DiedFunc());
         if (MatchHub?.lastSkill is { IsAlive: true } station)
             station.GameObject.SetActive(false);
         injuredscreen?.SetActive(true);
@@ -76,9 +82,31 @@ public sealed partial class GameUIManager
         {
             footstepmanager?.SetActive(true);
             MatchHub?.onDying(false);
+            Hands?.isdied = false;
             doonefordiesystem = 0;
         }
         Run(RevievF());
+    }
+
+    Player.Items.PlayerHandleAdvanced? Hands => playerHandleAdvanced as Player.Items.PlayerHandleAdvanced;
+
+    // The hands empty and stay empty while the player lies dead.
+    IEnumerable<Wait> DiedFunc()
+    {
+        yield return Wait.Seconds(0.029f);
+        if (Hands is { } hands)
+        {
+            hands.isdied = true;
+            hands.forceStop = false;
+        }
+        yield return Wait.Seconds(0.3f);
+        InventoryManager.unholdingallitems = true;
+        if (Hands is { } emptied)
+        {
+            emptied.refreshit = true;
+            emptied.holdeditemname = "";
+            emptied.setHoldedItem();
+        }
     }
 
     IEnumerable<Wait> RevievF()

@@ -13,6 +13,7 @@ public static class NetworkTemplates
 {
     static readonly ImmutableDictionary<string, string> Folders = ImmutableDictionary<string, string>
         .Empty.Add("PhotonPrefabs", "player")
+        .Add("DoneItems", "items")
         .Add(Rules.MaskmanSpawner.TemplateFolder, "killer");
 
     /// <summary>The content path of a network path, or null when its folder is not one of them.</summary>

@@ -21,6 +21,9 @@ public sealed partial class PlayersWaitingScreen
     const float PermissionAskWait = 5;
     const string PermissionKey = "permissionmicrophone";
 
+    /// <summary>The match-start advert shows this long after it is ready.</summary>
+    const float InterstitialDelay = 1.5f;
+
     /// <summary>The match set-up has run on this client: the scene's components know the hub.</summary>
     public bool setUpDone;
 
@@ -167,6 +170,8 @@ public sealed partial class PlayersWaitingScreen
         yield return Wait.Seconds(ss);
         if (pvDestroyers is { IsAlive: true } hub)
             hub.punimready = true;
+        if (Adverts.OrvAdManager.instance is { adsRemoven: false } adverts)
+            adverts.showInterstitalWithDelay(InterstitialDelay);
         yield return Wait.Seconds(AfterReadyWait);
         if (App.Prefs.GetInt(PermissionKey) != 0)
             yield return Wait.Seconds(PermissionKnownWait);

@@ -142,6 +142,16 @@ public sealed partial class PunLauncher
             && current == player.NickName;
         if (InGameMode)
         {
+            if (MatchHub() is { } hub)
+            {
+                string tag = Escaped(player.NickName);
+                foreach (var copy in hub.pvdestroyersAll.ToList())
+                    if (copy is { IsAlive: true } && copy != hub && copy.otherplayerTextMesh?.Text == tag)
+                        Destroy(copy.GameObject);
+                // Who is left may now be all dead, or hold the last medkit: judge it again.
+                hub.deadCheck(true);
+                hub.deadCheck(false);
+            }
             if (ownerLeft)
             {
                 Run(ffix(true, 2));
@@ -174,6 +184,11 @@ public sealed partial class PunLauncher
     }
 
     static string Escaped(string text) => Engine.Ui.RichText.Escape(text);
+
+    /// <summary>This client's match hub: the player object it owns.</summary>
+    PvDestroyers? MatchHub() =>
+        App.FindObjectsOfType<PvDestroyers>(includeInactive: true)
+            .FirstOrDefault(p => p.IsOwnedHere && (p.minePVdestroyer is null || p.minePVdestroyer == p));
 
     IEnumerable<Wait> ffix(bool leftMasterInGame, float secs)
     {

@@ -128,6 +128,7 @@ public sealed partial class PvDestroyers : IChatCommandHub
             )
                 ? -1
                 : order;
+        hub.makeResultUI(false);
     }
 
     /// <summary>Replays the match in place for everyone; only the room's master sends it.</summary>
@@ -142,22 +143,14 @@ public sealed partial class PvDestroyers : IChatCommandHub
                 && view.Rpc(LightRestartCall, RpcTarget.All)
             )
         )
-            LightRestartPUN();
+            Hub.ApplyLightRestart();
     }
 
+    /// <summary>Only the room's master replays the match; a replay from anyone else is dropped.</summary>
     [RemoteCall]
-    void LightRestartPUN()
+    void LightRestartPUN(RpcInfo info)
     {
-        var hub = Hub;
-        hub.lightResulted = false;
-        if (hub.uIManager is { } ui)
-        {
-            if (ui.ispaused)
-                ui.resumeGame();
-            ui.closeMessageSystem();
-        }
-        hub.locatePlayerAcordingToThePlayerOrder();
-        hub.lastGameEndTime = App.Time.TimeSinceLevelLoad;
-        hub.lastEndingOrder = -1;
+        if (FromMaster(info))
+            Hub.ApplyLightRestart();
     }
 }

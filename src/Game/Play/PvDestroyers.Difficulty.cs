@@ -18,7 +18,7 @@ public sealed partial class PvDestroyers
     /// <summary>
     /// The scene's own pieces of the match set-up: every anomaly case gets the hub and leaves the match
     /// when the difficulty excludes it, the task-bound switches follow the chosen set, and scene task
-    /// updaters send through the hub.
+    /// updaters send through the hub, and the master-only buttons are the master's to press.
     /// </summary>
     public void setUpSceneForMatch(TaskManagerOnline? tasks)
     {
@@ -38,5 +38,6 @@ public sealed partial class PvDestroyers
         TaskObjectActiver.SetUpForMatch(App, rows, fastHardnessOrderCurTask());
         foreach (var updater in App.FindObjectsOfType<TaskUpdaterFast>(includeInactive: true))
             updater.minePvDestroyer = this;
+        ButtonForMasterClient.SetUpForMatch(App, this, IsMasterClient, App.Prefs.GetInt(LevelKey));
     }
 }

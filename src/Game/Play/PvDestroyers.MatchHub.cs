@@ -74,8 +74,7 @@ public sealed partial class PvDestroyers : IMatchHub
 
     IReadOnlyList<IVoiceEntry> IMatchHub.availableVoiceChats => availableVoiceChats;
 
-    /// <summary>Nothing is held until the player has hands to hold it in.</summary>
-    string IMatchHub.holdeditemname => "";
+    string IMatchHub.holdeditemname => holdeditemname;
 
     /// <summary>The player sits at a station while the hub holds one.</summary>
     public bool OnStation => lastSkill is { IsAlive: true };

@@ -4,8 +4,8 @@ using Mossline.Engine.Scenes;
 namespace Mossline.Game.Rules;
 
 // Floors: which floor a height is on, and keeping only the local player's floor lit. Sitting at a
-// computer darkens the whole building (the cameras show it as the rooms are); getting up lights the
-// player's floor again.
+// computer puts out every floor's lights (the ceiling lights are no floor's, so the cameras still see
+// the rooms); getting up lights the player's floor again.
 public sealed partial class LevelManager
 {
     /// <summary>Floor tracking is off while the local player uses a computer.</summary>
@@ -153,6 +153,12 @@ public sealed partial class LevelManager
 /// </summary>
 public sealed class StairLights : Component, IContentBuilt
 {
+    /// <summary>
+    /// The ceiling lights are left to the rooms: the security cameras show the building by them while
+    /// the player sits at a computer, when every floor light is out.
+    /// </summary>
+    public const string CeilingLightName = "Tube light";
+
     public LevelManager? levelManager;
     public int floor;
 
@@ -164,7 +170,7 @@ public sealed class StairLights : Component, IContentBuilt
             level.stairObjectsDatas.Add(new StairBasedObjectData());
         var lights = level.stairObjectsDatas[floor].activedLights;
         foreach (var light in GameObject.GetComponentsInChildren<Light>(includeInactive: true))
-            if (!lights.Contains(light))
+            if (light.GameObject.Name != CeilingLightName && !lights.Contains(light))
                 lights.Add(light);
     }
 }

@@ -218,5 +218,12 @@ public sealed class FixtureScenesTests : IDisposable
             SceneIds.Compute("Doorway", "Doorway/Button"),
             ids.IdOf(app.Scenes.Active.Roots[0].Transform.Find("Button")!.GameObject)
         );
+
+        // Loading the first scene again places a second floor: the kept one keeps the number, quietly.
+        scope.Dispose();
+        var again = Load("Office");
+        Assert.Same(floor, ids.Find(floorId));
+        Assert.Equal(0, ids.IdOf(At(again, "Floor")));
+        Assert.NotEqual(0, ids.IdOf(At(again, "Ceiling lamp")));
     }
 }

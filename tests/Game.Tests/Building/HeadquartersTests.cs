@@ -79,6 +79,15 @@ public sealed class HeadquartersTests : IDisposable
         }
         var all = level.stairObjectsDatas.SelectMany(d => d.activedLights).ToList();
         Assert.Equal(all.Count, all.Distinct().Count());
+        // The ceiling lights stay with the rooms, so a player at a computer sees lit rooms on camera.
+        Assert.DoesNotContain(
+            all,
+            l => l.GameObject.Name == Mossline.Game.Rules.StairLights.CeilingLightName
+        );
+        Assert.Contains(
+            app.FindObjectsOfType<Light>(),
+            l => l.GameObject.Name == Mossline.Game.Rules.StairLights.CeilingLightName
+        );
     }
 
     [Fact]

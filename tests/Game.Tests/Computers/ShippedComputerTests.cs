@@ -444,3 +444,33 @@ public class AreaPickTests
         Assert.DoesNotContain(f.Shift.Calls, c => c.StartsWith("take "));
     }
 }
+
+public class UnreadTests
+{
+    [Fact]
+    public void The_chat_programs_taskbar_entry_is_marked_while_a_contact_has_unread_messages()
+    {
+        using var f = new ShippedComputer();
+        f.Sit();
+        var computer = f.Computer.GetComponent<ComputerManager>()!;
+        f.Hub.computerProfileManagers = [computer.computerProfileManager!];
+        computer.Parts<FileSlot>().First(s => s.fileType == FileType.Chatapp).open();
+        f.Apps.Step();
+        var entry = computer.filemanager!.openedProgramDataList.Single(e =>
+            e.programName == "ChatappManager"
+        );
+        var marker = entry.opened!.Transform.Parent!.GetChild(5).GameObject;
+        Assert.False(marker.ActiveSelf);
+
+        f.Hub.AddMessageData("DEF.LAN.GET2128", "", "SUPERVISOR", true, 2127, true, false, false);
+        Assert.True(marker.ActiveSelf);
+
+        // Opening the contact reads it.
+        var chat = computer.chatM!;
+        chat.spawnedContacts.Single(c => c.contactname == "SUPERVISOR")
+            .spawned!.GetComponent<Engine.Ui.Button>()!
+            .Click();
+        Assert.False(marker.ActiveSelf);
+        Assert.Equal("SUPERVISOR", chat.currentContactName);
+    }
+}

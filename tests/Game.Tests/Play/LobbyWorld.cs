@@ -21,6 +21,7 @@ sealed class LobbyWorld : IDisposable
 {
     public const int Port = 5055;
     public const string Region = "eu";
+    public const string NewcomerTutorialKey = "newcomertutorialdone";
     public readonly TestApps Apps = new();
     public readonly ManualClock Clock = new();
     public readonly InMemoryNetwork Network;
@@ -96,7 +97,8 @@ sealed class LobbyWorld : IDisposable
         string version = "1.0",
         string? server = null,
         IHttp? http = null,
-        string? dataFolder = null
+        string? dataFolder = null,
+        bool newcomer = false
     )
     {
         var device = new HeadlessDevice { Version = version };
@@ -128,6 +130,9 @@ sealed class LobbyWorld : IDisposable
         app.Prefs.SetString(StoredKeys.Language, "en");
         app.Prefs.SetInt("level", 1);
         app.Prefs.SetInt("level_experience", 50);
+        // The advert consent was answered on an earlier start, so its form does not cover the menu.
+        app.Prefs.SetInt(Mossline.Game.Adverts.HouseAdverts.ConsentKey, 1);
+        app.Prefs.SetFloat(NewcomerTutorialKey, newcomer ? 0 : 1);
         app.Scenes.Load(1);
         Step();
         var player = new Player(app, device);

@@ -10,20 +10,6 @@ public class ShopTests
     const string Shop = "UI/Shop/Card";
     const string Items = Shop + "/Accessories/Accessory";
 
-    sealed class Adverts : Component, IRewardedAdverts
-    {
-        public readonly List<Action> asked = new();
-
-        public void showRewardedWithDelay(
-            float showAfter,
-            Action onAdCompleted,
-            bool isbetainterstital,
-            int contentLanOrder,
-            string multiRewardedPref,
-            int multiRewardedRequireToWatch
-        ) => asked.Add(onAdCompleted);
-    }
-
     static LobbyWorld.Player OpenShop(LobbyWorld world, string name, string? folder = null, int money = -1)
     {
         var player = world.Join(name, dataFolder: folder);
@@ -34,7 +20,17 @@ public class ShopTests
         return player;
     }
 
-    static bool Shown(LobbyWorld.Player p, string path) => p.Object(path).ActiveSelf;
+    static bool Shown(LobbyWorld.Player p, string path) =>
+        path.StartsWith("Adverts/") ? Advert(p, path).ActiveSelf : p.Object(path).ActiveSelf;
+
+    /// <summary>An object under the ad manager, which lives outside the menu scene once made.</summary>
+    static GameObject Advert(LobbyWorld.Player p, string path)
+    {
+        var t = p.App.FindObjectOfType<Mossline.Game.Adverts.OrvAdManager>()!.Transform;
+        foreach (var part in path.Split('/').Skip(1))
+            t = t.Children.First(c => c.GameObject.Name == part);
+        return t.GameObject;
+    }
 
     /// <summary>The stage figure of the named player, as one player's stage shows it.</summary>
     static GameObject Figure(LobbyWorld.Player viewer, string name) =>
@@ -148,24 +144,39 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_badge_is_worn_only_after_its_advert_was_watched_to_the_end()
+    public void The_badge_is_worn_only_after_a_house_advert_was_watched_to_its_end()
     {
         using var world = new LobbyWorld();
         var ada = OpenShop(world, "Ada");
-        Adverts adverts;
-        using (ada.App.Enter())
-            adverts = new GameObject(ada.App, "Adverts").AddComponent<Adverts>();
         Assert.True(Shown(ada, Items + "/Badge/Advert"));
         world.Click(ada, "Staff badge");
+        world.StepFor(0.3f);
+        Assert.Equal(
+            ada.Text(Texts.WatchAdvertForReward),
+            Advert(ada, "Adverts/Approve/Card/Question").GetComponent<Text>()!.text
+        );
+        world.Click(ada, "Yes, show it");
+        world.StepFor(1);
+        Assert.True(Shown(ada, "Adverts/Advert"));
+        // Closed before its end: nothing is earned, and the next click asks again.
+        world.Click(ada, "Close");
+        world.StepFor(3);
+        Assert.Equal((0, 0), (ada.App.Prefs.GetInt("rewardedbadge62"), ada.App.Prefs.GetInt("Accessory")));
+        Assert.True(Shown(ada, Items + "/Badge/Advert"));
+        Assert.False(Shown(ada, "Adverts/Loading"));
+
+        world.Click(ada, "No, thanks");
         world.Click(ada, "Staff badge");
-        Assert.Equal(2, adverts.asked.Count);
-        Assert.Equal(0, ada.App.Prefs.GetInt("Accessory"));
-        using (ada.App.Enter())
-            adverts.asked[0]();
+        world.StepFor(0.3f);
+        world.Click(ada, "Yes, show it");
+        world.StepFor(6);
+        Assert.False(Shown(ada, "Adverts/Advert"));
+        Assert.Equal(1, ada.App.Prefs.GetInt("rewardedbadge62"));
         Assert.False(Shown(ada, Items + "/Badge/Advert"));
+        Assert.Equal(0, ada.App.Prefs.GetInt("Accessory"));
         world.Click(ada, "Staff badge");
-        Assert.Equal(2, adverts.asked.Count);
         Assert.Equal(62, ada.App.Prefs.GetInt("Accessory"));
+        Assert.True(Shown(ada, Items + "/Badge/Worn"));
     }
 
     [Fact]

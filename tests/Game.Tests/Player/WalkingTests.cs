@@ -171,10 +171,11 @@ public class WalkingTests
         hall.Apps.StepFor(2);
         Assert.Equal(40, camera.EulerAngles.Y, 1);
 
+        // The shipped body looks as far down as up, so the desk and the floor come into view.
         hall.Turn(0, 200);
-        Assert.Equal(70, hall.Body.rotation.Y, 3);
+        Assert.Equal(75, hall.Body.rotation.Y, 3);
         hall.Turn(0, -400);
-        Assert.Equal(-30, hall.Body.rotation.Y, 3);
+        Assert.Equal(-75, hall.Body.rotation.Y, 3);
 
         // Twice the sensitivity turns twice as far for the same hand, from the next frame.
         hall.App.Prefs.SetFloat(PlayerKeys.Sensitivity, PlayerKeys.DefaultSensitivity * 2);
