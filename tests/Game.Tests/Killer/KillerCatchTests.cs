@@ -80,8 +80,6 @@ public sealed class KillerCatchTests
         Assert.StartsWith("<color=#BCBAB8>Bo</color> ", notice);
         Assert.EndsWith(" <color=#CA3E47>Maskman</color>", notice);
         Assert.Equal(notice, Notice(b));
-        // Standing over the body he does not kill again.
-        net.Run(8);
         using (a.Enter())
         {
             Assert.True(hubA.characterManager!.healthvalue > 0, "Ada was not the one he saw");
@@ -91,6 +89,9 @@ public sealed class KillerCatchTests
             Killer(a).attackFunction();
             Assert.Equal(health, hubA.characterManager.healthvalue);
         }
+        // Standing over the body he does not kill again. (A match that ends afterwards may zero Ada's
+        // health for its result, so her safety is read above, while the match is on.)
+        net.Run(8);
         Assert.Equal(1, kills[b]);
         Assert.Equal(0, kills[a]);
     }
