@@ -30,7 +30,7 @@ sealed class ScenePresenter : IDisposable
     public const string ViewsRoot = "Views";
 
     /// <summary>Lights on objects of this name are the ceiling tubes that L switches.</summary>
-    public const string TubeLightName = "Tube light";
+    public const string TubeLightName = Game.Rules.StairLights.CeilingLightName;
 
     readonly App app;
     readonly ShaderLibrary shaders;
