@@ -12,19 +12,6 @@ public sealed class HeadquartersNetTests
 {
     const string Map = "Headquarters";
 
-    static void KeepRoomManager(LobbyWorld.Player player)
-    {
-        using (player.App.Enter())
-        {
-            var keeper = new GameObject(player.App, "Room manager");
-            keeper.SetActive(false);
-            var view = keeper.AddComponent<NetworkView>();
-            view.viewId = 900;
-            keeper.AddComponent<RoomManager>().photonView = view;
-            keeper.SetActive(true);
-        }
-    }
-
     static T Find<T>(App app, string path)
         where T : Component
     {
@@ -70,7 +57,7 @@ public sealed class HeadquartersNetTests
         foreach (var p in players)
         {
             NetworkTemplates.Use(p.App);
-            KeepRoomManager(p);
+            p.KeepRoomManager();
         }
         string code = world.CreateRoom(players[0]);
         foreach (var p in players.Skip(1))

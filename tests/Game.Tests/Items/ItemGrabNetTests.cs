@@ -15,19 +15,6 @@ public sealed class ItemGrabNetTests
     const string Map = "Headquarters";
     const string MedkitPath = "Ground floor/Security room/Items/Medkit";
 
-    static void KeepRoomManager(LobbyWorld.Player player)
-    {
-        using (player.App.Enter())
-        {
-            var keeper = new GameObject(player.App, "Room manager");
-            keeper.SetActive(false);
-            var view = keeper.AddComponent<NetworkView>();
-            view.viewId = 900;
-            keeper.AddComponent<RoomManager>().photonView = view;
-            keeper.SetActive(true);
-        }
-    }
-
     static ItemController? Medkit(App app)
     {
         var root = app.Scenes.Active.Roots.First(r => r.Name == "Ground floor");
@@ -54,7 +41,7 @@ public sealed class ItemGrabNetTests
         foreach (var p in players)
         {
             NetworkTemplates.Use(p.App);
-            KeepRoomManager(p);
+            p.KeepRoomManager();
         }
         string code = world.CreateRoom(players[0]);
         world.JoinByPaste(players[1], code);

@@ -11,27 +11,13 @@ public sealed class ArrivalTests
 {
     const string Map = "ArrivalTest";
 
-    /// <summary>The room manager the title scene keeps across loads; the lobby world starts past the title.</summary>
-    static void KeepRoomManager(LobbyWorld.Player player)
-    {
-        using (player.App.Enter())
-        {
-            var keeper = new GameObject(player.App, "Room manager");
-            keeper.SetActive(false);
-            var view = keeper.AddComponent<NetworkView>();
-            view.viewId = 900;
-            keeper.AddComponent<RoomManager>().photonView = view;
-            keeper.SetActive(true);
-        }
-    }
-
     static LobbyWorld.Player[] Lobby(LobbyWorld world, params string[] names)
     {
         var players = names.Select(n => world.Join(n)).ToArray();
         foreach (var p in players)
         {
             NetworkTemplates.Use(p.App);
-            KeepRoomManager(p);
+            p.KeepRoomManager();
         }
         string code = world.CreateRoom(players[0]);
         foreach (var p in players.Skip(1))
@@ -176,7 +162,7 @@ public sealed class ArrivalTests
         using var world = new LobbyWorld();
         var ada = world.Join("Ada");
         NetworkTemplates.Use(ada.App);
-        KeepRoomManager(ada);
+        ada.KeepRoomManager();
         world.Click(ada, "Play alone");
         ada.Launcher.targetScene = Map;
         var said = new Dictionary<string, double>();

@@ -48,6 +48,20 @@ sealed class LobbyWorld : IDisposable
 
     public sealed record Player(App App, HeadlessDevice Device)
     {
+        /// <summary>The room manager the title scene keeps across loads; the lobby world starts past the title.</summary>
+        public void KeepRoomManager()
+        {
+            using (App.Enter())
+            {
+                var keeper = new GameObject(App, "Room manager");
+                keeper.SetActive(false);
+                var view = keeper.AddComponent<NetworkView>();
+                view.viewId = 900;
+                keeper.AddComponent<RoomManager>().photonView = view;
+                keeper.SetActive(true);
+            }
+        }
+
         public T Find<T>(string path)
             where T : Component =>
             Object(path).GetComponent<T>()
